@@ -1,0 +1,203 @@
+using Quorvex.Platform;
+using Quorvex.UI;
+
+namespace Quorvex.Core;
+
+/// <summary>The screen furniture that <see cref="Main"/> owns: resource panel, tabs, start screen.</summary>
+public sealed partial class Main
+{
+    public const float TopBarHeight = 112;
+    public const float TabBarTop = 116;
+    public const float TabBarHeight = 44;
+    public const float TabPanelTop = 166;
+
+    /// <summary>The tab captions, by tab number.</summary>
+    public static readonly string[] TabNames =
+        ["元素", "化合物", "反应", "同位素", "力学", "时空", "能量", "光学", "电磁", "粒子", "量子", "相对论", "反物质"];
+
+    public Widget 开始界面 { get; private set; } = null!;
+
+    public Button NewGameButton { get; private set; } = null!;
+
+    public Button ContinueGameButton { get; private set; } = null!;
+
+    public Widget UpPanel { get; private set; } = null!;
+
+    public Widget UpPage1 { get; private set; } = null!;
+
+    public Widget UpPage2 { get; private set; } = null!;
+
+    public Label AtomTxt { get; private set; } = null!;
+
+    public Label OrganicTxt { get; private set; } = null!;
+
+    public Label InorganicTxt { get; private set; } = null!;
+
+    public Label ElectronTxt { get; private set; } = null!;
+
+    public Label NeutronTxt { get; private set; } = null!;
+
+    public Label ADBuffTxt { get; private set; } = null!;
+
+    public Button AtomButton { get; private set; } = null!;
+
+    public Button UpPageChangeButton { get; private set; } = null!;
+
+    public ListBox TabBar { get; private set; } = null!;
+
+    public Button[] MenuButton { get; } = new Button[TabCount];
+
+    public Widget[] MenuPanel { get; } = new Widget[TabCount];
+
+    public Widget 自动爆炸提示 { get; private set; } = null!;
+
+    public Label 自动爆炸文本 { get; private set; } = null!;
+
+    // Sub-tab and page buttons: each tab's tree builds its own and hands them here.
+    public Button?[] EMNOButton { get; } = new Button?[5];
+
+    public Button?[] ForceMenuButton { get; } = new Button?[1];
+
+    public Button?[] EnergyMenuButton { get; } = new Button?[1];
+
+    public Button? ReactionMenu3 { get; set; }
+
+    public Button? ReactionMenu4 { get; set; }
+
+    public Button? PolymerMenuButton { get; set; }
+
+    public Button? OpticsMenuButton0 { get; set; }
+
+    public Button? ElectricMenuButton0 { get; set; }
+
+    public Button? ParticleMenuButton3 { get; set; }
+
+    public Button? QuantumMenuButton3 { get; set; }
+
+    public Button? RelativityMenuButton3 { get; set; }
+
+    public Button? AntimatterButton3 { get; set; }
+
+    /// <summary>Builds the resource panel, the tab bar, the tab panels and the start screen.</summary>
+    public void BuildScreen(Ui ui)
+    {
+        ui.Root.Background = Theme.Background;
+        BuildResourcePanel(ui.Root);
+        BuildTabs(ui.Root);
+        BuildIndicator(ui.Root);
+    }
+
+    /// <summary>The start screen goes last so that it covers everything until a game starts.</summary>
+    public void BuildStartScreen(Ui ui)
+    {
+        开始界面 = ui.Root.Add(new Widget("开始界面", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
+        {
+            Background = Theme.Background,
+            BlocksPointer = true,
+        });
+        开始界面.Add(new Label("TitleTxt", new Rect(0, 170, Ui.CanvasWidth, 96), "Quorvex")
+        {
+            FontSize = 72,
+            Align = TextAlign.Center,
+            Color = Theme.Text,
+        });
+        开始界面.Add(new Label("SubtitleTxt", new Rect(0, 270, Ui.CanvasWidth, 40), "从一个原子开始，造出整个宇宙")
+        {
+            FontSize = 26,
+            Align = TextAlign.Center,
+            Color = Theme.TextDim,
+        });
+        var startRect = new Rect((Ui.CanvasWidth - 280) / 2, 380, 280, 64);
+        NewGameButton = 开始界面.Add(StartButton("NewGameButton", startRect, "新游戏"));
+        ContinueGameButton = 开始界面.Add(StartButton("ContinueGameButton", startRect, "继续游戏"));
+        NewGameButton.Click += NewGame;
+        ContinueGameButton.Click += ContinueGame;
+    }
+
+    private static Button StartButton(string name, Rect r, string caption)
+    {
+        var b = new Button(name, r, caption) { Background = Theme.ButtonAccent };
+        b.Caption!.FontSize = 28;
+        return b;
+    }
+
+    private static Label AmountLabel(Widget page, string name, float x, float y) =>
+        page.Add(new Label(name, new Rect(x, y, 300, 32)) { FontSize = 22, Color = Theme.Text });
+
+    private void BuildResourcePanel(Widget root)
+    {
+        UpPanel = root.Add(new Widget("UpPanel", new Rect(0, 0, Ui.CanvasWidth, TopBarHeight)) { Background = Theme.TopBar });
+        UpPage1 = UpPanel.Add(new Widget("UpPage1", new Rect(0, 0, 960, TopBarHeight)));
+        UpPage2 = UpPanel.Add(new Widget("UpPage2", new Rect(0, 0, 960, TopBarHeight)));
+        UpPage2.Hide();
+
+        AtomTxt = AmountLabel(UpPage1, "AtomTxt", 20, 6);
+        OrganicTxt = AmountLabel(UpPage1, "OrganicTxt", 20, 40);
+        InorganicTxt = AmountLabel(UpPage1, "InorganicTxt", 20, 74);
+        ElectronTxt = AmountLabel(UpPage1, "ElectronTxt", 330, 6);
+        NeutronTxt = AmountLabel(UpPage1, "NeutronTxt", 330, 40);
+        AtomTxt.Text = "原子 0";
+        OrganicTxt.Hide();
+        InorganicTxt.Hide();
+        ElectronTxt.Hide();
+        NeutronTxt.Hide();
+
+        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(330, 74, 300, 32)) { FontSize = 20, Color = Theme.Warning });
+        ADBuffTxt.Hide();
+
+        AtomButton = UpPanel.Add(new Button("AtomButton", new Rect(970, 8, 180, 96), "点击获得原子") { Background = Theme.ButtonAccent });
+        AtomButton.Caption!.FontSize = 24;
+        AtomButton.Click += 点击上屏;
+
+        UpPageChangeButton = UpPanel.Add(new Button("UpPageChangeButton", new Rect(890, 8, 70, 40), "翻页"));
+        UpPageChangeButton.Caption!.FontSize = 18;
+        UpPageChangeButton.Click += UpChange;
+        UpPageChangeButton.Hide();
+    }
+
+    private void BuildTabs(Widget root)
+    {
+        TabBar = root.Add(new ListBox("TabBar", new Rect(5, TabBarTop, Ui.CanvasWidth - 10, TabBarHeight))
+        {
+            Layout = ListLayout.Grid,
+            CellWidth = 94,
+            CellHeight = TabBarHeight,
+            Spacing = 4,
+        });
+        for (int i = 0; i < TabCount; i++)
+        {
+            int id = i;
+            MenuButton[i] = TabBar.Add(new Button($"MenuButton{i}", new Rect(0, 0, 94, TabBarHeight), TabNames[i]));
+            MenuButton[i].Click += () => MenuSelect(id);
+            if (i > 0)
+                MenuButton[i].Hide();
+            MenuPanel[i] = root.Add(new Widget($"MenuPanel{i}", new Rect(0, TabPanelTop, Ui.CanvasWidth, Ui.CanvasHeight - TabPanelTop)));
+            if (i > 0)
+                MenuPanel[i].Hide();
+        }
+
+        TabBar.Arrange();
+        MarkSelectedTab(0);
+    }
+
+    private void BuildIndicator(Widget root)
+    {
+        自动爆炸提示 = root.Add(new Widget("自动爆炸提示", new Rect((Ui.CanvasWidth - 320) / 2, TabPanelTop + 12, 320, 48))
+        {
+            Background = new Rgba(46, 110, 150, 216),
+        });
+        自动爆炸文本 = 自动爆炸提示.Add(new Label("自动爆炸文本", new Rect(0, 0, 320, 48), "自动爆炸")
+        {
+            Align = TextAlign.Center,
+            FontSize = 24,
+            Color = Theme.Text,
+        });
+        自动爆炸提示.Hide();
+    }
+
+    private void MarkSelectedTab(int id)
+    {
+        for (int i = 0; i < TabCount; i++)
+            MenuButton[i].Background = i == id ? Theme.TabSelected : Theme.Button;
+    }
+}

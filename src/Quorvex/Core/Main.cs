@@ -1,0 +1,264 @@
+using Quorvex.Ads;
+using Quorvex.Guidance;
+using Quorvex.Offline;
+using Quorvex.Persistence;
+using Quorvex.Platform;
+using Quorvex.Trees;
+
+namespace Quorvex.Core;
+
+/// <summary>
+/// The central controller: the clock and tick, game start, tab buttons, the atom click and the
+/// resource panel.
+/// </summary>
+public sealed partial class Main
+{
+    public const int TabCount = 13;
+
+    private readonly IPlatform platform;
+
+    public Main(IPlatform platform, GameData gameData)
+    {
+        this.platform = platform;
+        this.gameData = gameData;
+    }
+
+    /// <summary>Set when a save was imported and the scene reloaded; lives as long as the process.</summary>
+    public static bool GameReLoad { get; set; }
+
+    public GameData gameData { get; }
+
+    public Element useElement { get; set; } = null!;
+
+    public Antimatter useAntimatter { get; set; } = null!;
+
+    public Help useHelp { get; set; } = null!;
+
+    public Save useSave { get; set; } = null!;
+
+    public SpaceTime useSpaceTime { get; set; } = null!;
+
+    public ADbuff useADbuff { get; set; } = null!;
+
+    // Clock state.
+    public float TimeCheck1 { get; set; }
+
+    public float TimeCheck2 { get; set; }
+
+    public float ClickCheck { get; set; }
+
+    public int SpeedCheck { get; set; }
+
+    public long Time1 { get; set; }
+
+    public long Time2 { get; set; }
+
+    public int AutoSaveCount { get; set; }
+
+    public long now { get; set; }
+
+    public bool 选项卡刷新 { get; private set; }
+
+    public bool 广告暂停 { get; set; }
+
+    /// <summary>The seconds between ticks: halved while the advert buff runs unpaused.</summary>
+    public float TickInterval => gameData.ADBuff >= 1 && !广告暂停 ? 0.5f : 1f;
+
+    /// <summary>One displayed frame of dt seconds.</summary>
+    public void TimeIsRun(float dt)
+    {
+        TimeCheck1 += dt;
+        TimeCheck2 += dt;
+        ClickCheck += dt;
+        if (useElement.ELvUpCD > 0)
+            useElement.ELvUpCD -= dt;
+    }
+
+    /// <summary>The once-per-second steps and at most one tick per frame.</summary>
+    public void TimePlus()
+    {
+        float interval = TickInterval;
+        if (TimeCheck1 >= 1)
+        {
+            TimeCheck1 = 0;
+            gameData.PlayTime++;
+            TimeCheckLeave();
+            AutoSave();
+            SpeedUpCheck();
+        }
+
+        if (TimeCheck2 >= interval)
+        {
+            TimeCheck2 = 0;
+            TimeShiKe();
+        }
+    }
+
+    /// <summary>One tick ("时刻").</summary>
+    public void TimeShiKe()
+    {
+        Grow(1);
+        if (gameData.ADBuff >= 1 && !广告暂停)
+            gameData.ADBuff--;
+        刷新显示();
+        ShowUp();
+    }
+
+    public void TimeCheckLeave()
+    {
+        now = platform.WallClockTicks / 10_000_000;
+        if (gameData.LeaveTime < now)
+            gameData.LeaveTime = now;
+    }
+
+    /// <summary>Saves every fifth second once the player has made progress worth keeping.</summary>
+    public void AutoSave()
+    {
+        if (gameData.ElementLv[3] <= 0 && gameData.GameStage <= 0)
+            return;
+        AutoSaveCount++;
+        if (AutoSaveCount >= 5)
+        {
+            useSave.SaveGame();
+            AutoSaveCount = 0;
+        }
+    }
+
+    /// <summary>
+    /// Guard against a sped-up game clock. It only keeps its counters: the wall clock is read every
+    /// second by <see cref="TimeCheckLeave"/>, and the offline grant never counts more than a day.
+    /// </summary>
+    public void SpeedUpCheck()
+    {
+        SpeedCheck++;
+        Time1 = Time2;
+        Time2 = now;
+    }
+
+    /// <summary>Starts the daily advert count afresh on a new local date.</summary>
+    public void DateCheck()
+    {
+        string today = platform.ShortDate;
+        if (today != gameData.DateYMD)
+        {
+            gameData.DateYMD = today;
+            gameData.ADTimes = 0;
+        }
+    }
+
+    public void NewGame()
+    {
+        开始界面.Hide();
+        useHelp.helpPanel.Hide();
+    }
+
+    public void ContinueGame()
+    {
+        useSave.LoadGame();
+        处理旧问题();
+        开始界面.Hide();
+        DateCheck();
+        if (gameData.GameStage > 9)
+            useAntimatter.BlackHoleSet();
+        ShowSysButton();
+        CreepSet();
+        useSpaceTime.LeaveBonus();
+        if (gameData.GameStage > 3)
+            UpChange();
+        if (gameData.ADAllow)
+            useADbuff.ShowADStartButton();
+    }
+
+    /// <summary>Brings saves of older versions up to date.</summary>
+    public void 处理旧问题()
+    {
+        GameData d = gameData;
+        if ((d.Radioactivity >= 1 || d.IsotopeLv[1] >= 1) && d.GameStage <= 1)
+            d.GameStage = 2;
+        if ((d.CarbonBond >= 1 || d.OrganicLv[1] >= 1) && d.GameStage <= 0)
+            d.GameStage = 1;
+        if (d.VSCode <= 7)
+        {
+            d.AutoSet[0] = d.AutoSet[1] = d.AutoSet[2] = d.AutoSet[3] = -1;
+            d.AutoSet[4] = d.AutoSet[5] = d.AutoSet[6] = 0;
+        }
+
+        if (d.VSCode <= 16)
+        {
+            CapAtOne(d.OpticsLv, 9, 10, 11);
+            CapAtOne(d.SpectrumLv, 4, 5, 6);
+            CapAtOne(d.Challenge, 24, 25);
+        }
+
+        if (d.ReactionLv[12] >= 11)
+            d.ReactionLv[12] = 10;
+        if (d.VSCode <= 32 && d.Challenge[6] >= 11)
+            d.Challenge[6] = 10;
+        if (d.VSCode <= 33 && d.Challenge[6] >= 20)
+            d.Challenge[6] = 10;
+    }
+
+    /// <summary>Whether the running challenge forbids a reset of tier <paramref name="Lv"/>.</summary>
+    public bool 不能重置(int Lv)
+    {
+        GameData d = gameData;
+        bool from44 = d.ElectricChallengeNow == 44 || d.ParticleChallengeNow == 53 || d.QuantumChallengeNow == 62;
+        bool from35 = d.OpticsChallengeNow == 35 || from44;
+        bool from26 = d.EnergyChallengeNow == 26 || from35;
+        return Lv switch
+        {
+            1 => d.ForceChallengeNow == 17 || from26,
+            2 => from26,
+            3 => from35,
+            4 => from44,
+            5 => d.ParticleChallengeNow == 53 || d.QuantumChallengeNow == 62,
+            6 => d.QuantumChallengeNow == 62,
+            _ => false,
+        };
+    }
+
+    /// <summary>The atom button.</summary>
+    public void 点击上屏()
+    {
+        if (ClickCheck < 0.2f)
+            return;
+        ClickCheck = 0;
+        GameData d = gameData;
+        int[] L = d.ElementLv;
+        d.ClickTimes++;
+        int a = d.ReactionLv[4] >= 1 ? d.ReactionLv[4] + 1 : 1;
+        int b = d.EnergyLv[1] >= 1 ? d.EnergyLv[1] + 1 : 1;
+        double m = (double)a * b;
+        double c = L[5] >= 1 ? 10.0 * L[5] : 1;
+        if (L[7] >= 1)
+            c *= L[7];
+        d.Atom += c * m;
+        if (L[14] >= 1)
+        {
+            double v = m * (10.0 * L[14]) * (L[20] >= 2 ? L[20] : 1);
+            d.Organic += v;
+            d.Inorganic += v;
+        }
+
+        if (L[23] >= 1)
+            d.Neutron += m * L[23];
+        if (L[34] >= 1)
+            d.Polymer += L[34] * m;
+        if (L[43] >= 1)
+            d.Heat += L[43] * m;
+        if (L[48] >= 1)
+            d.Photon += L[48] * m;
+        if (L[52] >= 1)
+            d.Proton += L[52] * m;
+        ShowUp();
+    }
+
+    private static void CapAtOne(int[] levels, params ReadOnlySpan<int> indices)
+    {
+        foreach (int i in indices)
+        {
+            if (levels[i] >= 2)
+                levels[i] = 1;
+        }
+    }
+}

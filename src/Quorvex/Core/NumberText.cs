@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Quorvex.Core;
+
+/// <summary>The number styles of the setting <c>Set2</c>.</summary>
+public enum NumberStyle
+{
+    ChineseUnits = 0,
+    EnglishSuffixes = 1,
+    Scientific = 2,
+}
+
+/// <summary>
+/// Short display text of amounts that grow far beyond 1e100. Culture-invariant: a player's
+/// locale never changes "1.23亿".
+/// </summary>
+public static class NumberText
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    private static readonly string[] ChineseUnits =
+        ["万", "亿", "兆", "京", "垓", "秭", "穰", "沟", "涧", "正", "载", "极", "恒河沙", "阿僧祇", "那由他"];
+
+    private static readonly double[] ChineseValues =
+        [1e4, 1e8, 1e12, 1e16, 1e20, 1e24, 1e28, 1e32, 1e36, 1e40, 1e44, 1e48, 1e52, 1e56, 1e60];
+
+    /// <summary>The second series: each unit again, worth 1e60 times as much, marked with "*".</summary>
+    private static readonly double[] ChineseStarValues =
+        [1e64, 1e68, 1e72, 1e76, 1e80, 1e84, 1e88, 1e92, 1e96, 1e100, 1e104, 1e108, 1e112, 1e116, 1e120];
+
+    private static readonly string[] EnglishSuffixes =
+        ["M", "B", "T", "Qa", "Qi", "Sx", "Sp", "Oc", "No", "Dc", "Ud", "Dd", "Td", "Qad", "Qid", "Sxd", "Spd", "Ocd", "Nod"];
+
+    private static readonly double[] EnglishValues =
+        [1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45, 1e48, 1e51, 1e54, 1e57, 1e60];
+
+    /// <summary>Amounts and costs.</summary>
+    public static string ShowNum(double cost, int style)
+    {
+        if (!double.IsFinite(cost))
+            return NonFinite(cost);
+        if (cost <= 1)
+            return Plain(cost);
+        double v = Math.Floor(cost);
+        return style switch
+        {
+            (int)NumberStyle.Scientific => v >= 1e6 ? Scientific(v) : Plain(v),
+            (int)NumberStyle.EnglishSuffixes => English(v),
+            (int)NumberStyle.ChineseUnits => Chinese(v),
+            _ => Plain(v),
+        };
+    }
+
+    /// <summary>Values that may be small fractions: multipliers and per-tick gains.</summary>
+    public static string ShowNumSmall(double cost, int style)
+    {
+        if (!double.IsFinite(cost))
+            return NonFinite(cost);
+        return cost >= 1000 ? ShowNum(cost, style) : Plain(Math.Round(cost, 3, MidpointRounding.ToEven));
+    }
+
+    /// <summary>
+    /// General decimal text with at most 15 significant digits; exponent form ("1E+15", "1.5E-05")
+    /// for large and tiny magnitudes.
+    /// </summary>
+    public static string Plain(double value)
+    {
+        if (!double.IsFinite(value))
+            return NonFinite(value);
+        if (value == 0)
+            return "0";
+        return value.ToString("G15", Invariant);
+    }
+
+    /// <summary>One integer digit, up to three decimals, "e" and the exponent: 1.235e6, 1e6, 2.5e-4.</summary>
+    public static string Scientific(double value) => value.ToString("0.###e0", Invariant);
+
+    private static string English(double v)
+    {
+        for (int i = 0; i < EnglishValues.Length; i++)
+        {
+            double u = EnglishValues[i];
+            if (u <= v && v < UpperBound(EnglishValues, i, 1e63))
+                return Scaled(v, u) + EnglishSuffixes[i];
+        }
+
+        return v >= 1e63 ? Scientific(v) : Plain(v);
+    }
+
+    private static string Chinese(double v)
+    {
+        if (v >= 1e5 && v < 1e8)
+            return Scaled(v, 1e4) + ChineseUnits[0];
+        for (int i = 1; i < ChineseValues.Length; i++)
+        {
+            double u = ChineseValues[i];
+            if (u <= v && v < UpperBound(ChineseValues, i, 1e64))
+                return Scaled(v, u) + ChineseUnits[i];
+        }
+
+        for (int i = 0; i < ChineseStarValues.Length; i++)
+        {
+            double u = ChineseStarValues[i];
+            if (u <= v && v < UpperBound(ChineseStarValues, i, 1e124))
+                return Scaled(v, u) + ChineseUnits[i] + "*";
+        }
+
+        return v >= 1e124 ? Scientific(v) : Plain(v);
+    }
+
+    /// <summary>
+    /// A unit applies below the next unit's value. Comparing with the next literal, not with the
+    /// unit times its step, keeps the boundaries exact (1000 × 1e36 is not the double 1e39).
+    /// </summary>
+    private static double UpperBound(double[] values, int i, double last) =>
+        i + 1 < values.Length ? values[i + 1] : last;
+
+    private static string Scaled(double v, double divisor) =>
+        Plain(Math.Round(v / divisor, 2, MidpointRounding.ToEven));
+
+    private static string NonFinite(double value) =>
+        double.IsNaN(value) ? "NaN" : value > 0 ? "∞" : "-∞";
+}

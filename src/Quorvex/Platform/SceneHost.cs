@@ -1,0 +1,22 @@
+namespace Quorvex.Platform;
+
+/// <summary>Owns the current scene and replaces it when the game asks for a scene reload.</summary>
+public sealed class SceneHost
+{
+    private readonly IPlatform platform;
+
+    public SceneHost(IPlatform platform)
+    {
+        this.platform = platform;
+        Current = Scene.Create(platform);
+    }
+
+    public Scene Current { get; private set; }
+
+    public void Frame(float dt)
+    {
+        Current.Frame(dt);
+        if (platform.TakeReloadRequest())
+            Current = Scene.Create(platform);
+    }
+}

@@ -1,0 +1,315 @@
+namespace Quorvex.Platform;
+
+public enum Key
+{
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+    Space,
+    V,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
+    D0,
+}
+
+/// <summary>
+/// The root of the widget tree: hit testing, pointer dispatch, text input and focus.
+/// The front end and the tests feed it the same way.
+/// </summary>
+public sealed class Ui
+{
+    public const float CanvasWidth = 1280;
+    public const float CanvasHeight = 720;
+
+    private readonly IClipboard clipboard;
+    private Widget? pressed;
+    private bool pressedLeft;
+
+    public Ui(IClipboard clipboard)
+    {
+        this.clipboard = clipboard;
+        Root = new Widget("Canvas", new Rect(0, 0, CanvasWidth, CanvasHeight));
+    }
+
+    public Widget Root { get; }
+
+    /// <summary>The name of the widget that received the current or last tap.</summary>
+    public string SelectedName { get; private set; } = "";
+
+    public InputField? Focused { get; private set; }
+
+    /// <summary>The dropdown whose entries are open, drawn and hit above everything else.</summary>
+    public Dropdown? OpenDropdown { get; private set; }
+
+    public Widget? Find(string name) => Root.Find(name);
+
+    public T Get<T>(string name)
+        where T : Widget =>
+        Find(name) as T ?? throw new InvalidOperationException($"no widget '{name}' of type {typeof(T).Name}");
+
+    /// <summary>The topmost shown widget that takes the pointer at a canvas point, or null.</summary>
+    public Widget? HitTest(float x, float y) => HitTest(Root, x, y, new Rect(0, 0, CanvasWidth, CanvasHeight));
+
+    public void PointerDown(float x, float y)
+    {
+        if (OpenDropdown is { } open)
+        {
+            HandleOpenDropdown(open, x, y);
+            return;
+        }
+
+        Widget? target = HitTest(x, y);
+        if (Focused is not null && target != Focused)
+            EndEdit();
+        pressed = target is { Interactive: true } ? target : null;
+        pressedLeft = false;
+        if (pressed is null)
+            return;
+        SelectedName = pressed.Name;
+        if (pressed is InputField field)
+            Focus(field);
+        pressed.OnPointerDown();
+    }
+
+    public void PointerMove(float x, float y)
+    {
+        if (pressed is null || pressedLeft)
+            return;
+        if (!pressed.ScreenRect.Contains(x, y))
+        {
+            pressedLeft = true;
+            pressed.OnPointerExit();
+        }
+    }
+
+    public void PointerUp(float x, float y)
+    {
+        Widget? target = pressed;
+        pressed = null;
+        if (target is null)
+            return;
+        target.OnPointerUp();
+        if (!pressedLeft && target.IsShown && HitTest(x, y) == target)
+        {
+            target.OnTap();
+            if (target is Dropdown { Expanded: true } dropdown)
+                OpenDropdown = dropdown;
+        }
+    }
+
+    /// <summary>Scrolls the innermost list under the point; positive delta scrolls down.</summary>
+    public void Wheel(float x, float y, float delta)
+    {
+        ListBox? list = null;
+        for (Widget? w = HitTestAny(Root, x, y); w is not null; w = w.Parent)
+        {
+            if (w is ListBox lb)
+            {
+                list = lb;
+                break;
+            }
+        }
+
+        list?.ScrollBy(delta);
+    }
+
+    /// <summary>Sends down and up at the centre of the named widget, as a tap would.</summary>
+    public bool Tap(string name)
+    {
+        Widget? w = Find(name);
+        if (w is null || !w.IsShown)
+            return false;
+        Rect r = w.ScreenRect;
+        PointerDown(r.CenterX, r.CenterY);
+        PointerUp(r.CenterX, r.CenterY);
+        return true;
+    }
+
+    /// <summary>Holds the named widget down for a time, stepping frames, then releases it.</summary>
+    public bool Hold(string name, float seconds, Action<float> frame, float dt = 1f / 60f)
+    {
+        Widget? w = Find(name);
+        if (w is null || !w.IsShown)
+            return false;
+        Rect r = w.ScreenRect;
+        PointerDown(r.CenterX, r.CenterY);
+        for (float t = 0; t < seconds; t += dt)
+            frame(dt);
+        PointerUp(r.CenterX, r.CenterY);
+        return true;
+    }
+
+    /// <summary>Typed characters go to the focused field.</summary>
+    public void TextInput(string text)
+    {
+        if (Focused is not { } f)
+            return;
+        foreach (char c in text)
+        {
+            if (c == '\n' && !f.MultiLine)
+                continue;
+            if (char.IsControl(c) && c != '\n')
+                continue;
+            Insert(f, c.ToString());
+        }
+    }
+
+    /// <summary>True when the key was used by the focused field or an open list.</summary>
+    public bool KeyDown(Key key, bool control = false)
+    {
+        if (OpenDropdown is { } open && key == Key.Escape)
+        {
+            open.Expanded = false;
+            OpenDropdown = null;
+            return true;
+        }
+
+        if (Focused is not { } f)
+            return false;
+        switch (key)
+        {
+            case Key.Backspace when f.Caret > 0:
+                f.Text = f.Text.Remove(f.Caret - 1, 1);
+                f.Caret--;
+                break;
+            case Key.Delete when f.Caret < f.Text.Length:
+                f.Text = f.Text.Remove(f.Caret, 1);
+                break;
+            case Key.Left:
+                f.Caret = Math.Max(0, f.Caret - 1);
+                break;
+            case Key.Right:
+                f.Caret = Math.Min(f.Text.Length, f.Caret + 1);
+                break;
+            case Key.Home:
+                f.Caret = 0;
+                break;
+            case Key.End:
+                f.Caret = f.Text.Length;
+                break;
+            case Key.V when control:
+                Insert(f, f.MultiLine ? clipboard.GetText() : clipboard.GetText().Replace("\r", "").Replace("\n", ""));
+                break;
+            case Key.Enter when f.MultiLine && !control:
+                Insert(f, "\n");
+                break;
+            case Key.Enter:
+            case Key.Escape:
+                EndEdit();
+                break;
+        }
+
+        return true;
+    }
+
+    public void Focus(InputField field)
+    {
+        if (Focused == field)
+            return;
+        EndEdit();
+        Focused = field;
+        field.Focused = true;
+        field.Caret = field.Text.Length;
+    }
+
+    /// <summary>Ends the current edit, raising the field's end-of-edit event.</summary>
+    public void EndEdit()
+    {
+        if (Focused is not { } f)
+            return;
+        Focused = null;
+        f.Focused = false;
+        f.RaiseEndEdit();
+    }
+
+    /// <summary>Hides the topmost shown widget that closes on Escape. False when there is none.</summary>
+    public bool CloseTopmost()
+    {
+        Widget? top = null;
+        FindTopClosable(Root, ref top);
+        top?.Close();
+        return top is not null;
+    }
+
+    private static void FindTopClosable(Widget w, ref Widget? top)
+    {
+        if (!w.Visible)
+            return;
+        if (w.ClosesOnEscape)
+            top = w;
+        foreach (Widget c in w.Children)
+            FindTopClosable(c, ref top);
+    }
+
+    private static void Insert(InputField f, string text)
+    {
+        f.Caret = Math.Clamp(f.Caret, 0, f.Text.Length);
+        f.Text = f.Text.Insert(f.Caret, text);
+        f.Caret += text.Length;
+    }
+
+    private static Widget? HitTest(Widget w, float x, float y, Rect clip)
+    {
+        if (!w.Visible)
+            return null;
+        Rect r = w.ScreenRect;
+        bool inside = r.Contains(x, y) && clip.Contains(x, y);
+        Rect childClip = w is ListBox ? Intersect(clip, r) : clip;
+        for (int i = w.Children.Count - 1; i >= 0; i--)
+        {
+            Widget? hit = HitTest(w.Children[i], x, y, childClip);
+            if (hit is not null)
+                return hit;
+        }
+
+        return inside && (w.Interactive || w.BlocksPointer) ? w : null;
+    }
+
+    private static Widget? HitTestAny(Widget w, float x, float y)
+    {
+        if (!w.Visible || !w.ScreenRect.Contains(x, y))
+            return null;
+        for (int i = w.Children.Count - 1; i >= 0; i--)
+        {
+            Widget? hit = HitTestAny(w.Children[i], x, y);
+            if (hit is not null)
+                return hit;
+        }
+
+        return w;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x = Math.Max(a.X, b.X);
+        float y = Math.Max(a.Y, b.Y);
+        return new Rect(x, y, Math.Max(0, Math.Min(a.Right, b.Right) - x), Math.Max(0, Math.Min(a.Bottom, b.Bottom) - y));
+    }
+
+    private void HandleOpenDropdown(Dropdown open, float x, float y)
+    {
+        for (int i = 0; i < open.Options.Count; i++)
+        {
+            if (open.OptionRect(i).Contains(x, y))
+            {
+                open.Value = i;
+                break;
+            }
+        }
+
+        open.Expanded = false;
+        OpenDropdown = null;
+    }
+}

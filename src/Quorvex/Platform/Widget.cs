@@ -1,0 +1,365 @@
+namespace Quorvex.Platform;
+
+/// <summary>A node of the retained widget tree. Frames are relative to the parent.</summary>
+public class Widget
+{
+    private readonly List<Widget> children = [];
+
+    public Widget(string name, Rect frame = default)
+    {
+        Name = name;
+        Frame = frame;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>This widget's own switch; see <see cref="IsShown"/> for the effective state.</summary>
+    public bool Visible { get; private set; } = true;
+
+    public Widget? Parent { get; private set; }
+
+    public IReadOnlyList<Widget> Children => children;
+
+    public Rect Frame { get; set; }
+
+    public Rgba Background { get; set; } = Rgba.Transparent;
+
+    public Rgba BorderColor { get; set; } = Rgba.Transparent;
+
+    /// <summary>A widget that swallows pointer input over its area (panels over the game).</summary>
+    public bool BlocksPointer { get; set; }
+
+    /// <summary>Escape hides the topmost shown widget that sets this.</summary>
+    public bool ClosesOnEscape { get; set; }
+
+    /// <summary>Runs when Escape closes this widget (after it is hidden).</summary>
+    public event Action? Closed;
+
+    /// <summary>True when this widget and every parent are visible.</summary>
+    public bool IsShown
+    {
+        get
+        {
+            for (Widget? w = this; w is not null; w = w.Parent)
+            {
+                if (!w.Visible)
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Where this widget's children are placed, in canvas pixels (lists scroll theirs).</summary>
+    public virtual float ChildOffsetY => 0;
+
+    /// <summary>The frame in canvas pixels.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            Rect r = Frame;
+            for (Widget? p = Parent; p is not null; p = p.Parent)
+                r = r.Offset(p.Frame.X, p.Frame.Y - p.ChildOffsetY);
+            return r;
+        }
+    }
+
+    /// <summary>True for widgets that take taps themselves.</summary>
+    public virtual bool Interactive => false;
+
+    public void Show() => Visible = true;
+
+    public void Hide() => Visible = false;
+
+    public void SetVisible(bool visible) => Visible = visible;
+
+    public T Add<T>(T child)
+        where T : Widget
+    {
+        child.Parent?.children.Remove(child);
+        child.Parent = this;
+        children.Add(child);
+        return child;
+    }
+
+    /// <summary>Depth-first search for a widget of this name (this one included).</summary>
+    public Widget? Find(string name)
+    {
+        if (Name == name)
+            return this;
+        foreach (Widget c in children)
+        {
+            Widget? hit = c.Find(name);
+            if (hit is not null)
+                return hit;
+        }
+
+        return null;
+    }
+
+    public void Close()
+    {
+        Hide();
+        Closed?.Invoke();
+    }
+
+    internal virtual void OnPointerDown()
+    {
+    }
+
+    internal virtual void OnPointerUp()
+    {
+    }
+
+    internal virtual void OnPointerExit()
+    {
+    }
+
+    internal virtual void OnTap()
+    {
+    }
+}
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>Text with rich-text tags. The renderer wraps it to the frame's width.</summary>
+public class Label : Widget
+{
+    public Label(string name, Rect frame = default, string text = "")
+        : base(name, frame)
+    {
+        Text = text;
+    }
+
+    public string Text { get; set; }
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Font size in logical pixels.</summary>
+    public float FontSize { get; set; } = 20;
+
+    public TextAlign Align { get; set; } = TextAlign.Left;
+
+    /// <summary>Vertically centred in the frame when true, else drawn from the top.</summary>
+    public bool MiddleAligned { get; set; } = true;
+
+    public bool Wrap { get; set; }
+}
+
+/// <summary>A tappable area with an optional caption. Pointer events feed hold detectors.</summary>
+public class Button : Widget
+{
+    public Button(string name, Rect frame = default, string caption = "")
+        : base(name, frame)
+    {
+        Background = new Rgba(60, 72, 92);
+        if (caption.Length > 0)
+        {
+            Caption = Add(new Label(name + "/Text", new Rect(0, 0, frame.W, frame.H), caption) { Align = TextAlign.Center });
+        }
+    }
+
+    public Label? Caption { get; set; }
+
+    public bool Interactable { get; set; } = true;
+
+    public event Action? Click;
+
+    public event Action? PointerDown;
+
+    public event Action? PointerUp;
+
+    public event Action? PointerExit;
+
+    public override bool Interactive => Interactable;
+
+    internal override void OnPointerDown() => PointerDown?.Invoke();
+
+    internal override void OnPointerUp() => PointerUp?.Invoke();
+
+    internal override void OnPointerExit() => PointerExit?.Invoke();
+
+    internal override void OnTap() => Click?.Invoke();
+}
+
+/// <summary>An on/off switch with a caption.</summary>
+public class Toggle : Widget
+{
+    private bool isOn;
+
+    public Toggle(string name, Rect frame, string caption)
+        : base(name, frame)
+    {
+        Caption = Add(new Label(name + "/Label", new Rect(frame.H + 8, 0, frame.W - frame.H - 8, frame.H), caption));
+    }
+
+    public Label Caption { get; }
+
+    /// <summary>Setting a new value raises <see cref="ValueChanged"/>, as a tap does.</summary>
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            if (isOn == value)
+                return;
+            isOn = value;
+            ValueChanged?.Invoke(value);
+        }
+    }
+
+    public event Action<bool>? ValueChanged;
+
+    public override bool Interactive => true;
+
+    internal override void OnTap() => IsOn = !IsOn;
+}
+
+/// <summary>A closed box that opens a list of entries below itself.</summary>
+public class Dropdown : Widget
+{
+    private int value;
+
+    public Dropdown(string name, Rect frame, IReadOnlyList<string> options)
+        : base(name, frame)
+    {
+        Options = options;
+        Background = new Rgba(60, 72, 92);
+    }
+
+    public IReadOnlyList<string> Options { get; }
+
+    public bool Expanded { get; internal set; }
+
+    /// <summary>The selected entry; a new value raises <see cref="ValueChanged"/>.</summary>
+    public int Value
+    {
+        get => value;
+        set
+        {
+            int clamped = Math.Clamp(value, 0, Options.Count - 1);
+            if (this.value == clamped)
+                return;
+            this.value = clamped;
+            ValueChanged?.Invoke(clamped);
+        }
+    }
+
+    public event Action<int>? ValueChanged;
+
+    public override bool Interactive => true;
+
+    /// <summary>The canvas rectangle of entry i while the list is open.</summary>
+    public Rect OptionRect(int i)
+    {
+        Rect r = ScreenRect;
+        return new Rect(r.X, r.Bottom + (i * r.H), r.W, r.H);
+    }
+
+    internal override void OnTap() => Expanded = !Expanded;
+}
+
+/// <summary>Editable text. The edit ends on Enter (single line) or when focus leaves.</summary>
+public class InputField : Widget
+{
+    public InputField(string name, Rect frame)
+        : base(name, frame)
+    {
+        Background = new Rgba(28, 34, 46);
+        BorderColor = new Rgba(96, 110, 136);
+    }
+
+    public string Text { get; set; } = "";
+
+    /// <summary>Shown in grey while the text is empty and the field has no focus.</summary>
+    public string Placeholder { get; set; } = "";
+
+    public bool MultiLine { get; set; }
+
+    public float FontSize { get; set; } = 18;
+
+    /// <summary>Caret position as an index into <see cref="Text"/>.</summary>
+    public int Caret { get; internal set; }
+
+    public bool Focused { get; internal set; }
+
+    /// <summary>Raised with the text when the edit ends.</summary>
+    public event Action<string>? EndEdit;
+
+    public override bool Interactive => true;
+
+    internal void RaiseEndEdit() => EndEdit?.Invoke(Text);
+}
+
+public enum ListLayout
+{
+    /// <summary>Children one below the other, full width.</summary>
+    Stack,
+
+    /// <summary>Children in rows of fixed-size cells.</summary>
+    Grid,
+}
+
+/// <summary>Arranges its shown children and scrolls them with the wheel.</summary>
+public class ListBox : Widget
+{
+    public ListBox(string name, Rect frame)
+        : base(name, frame)
+    {
+    }
+
+    public ListLayout Layout { get; set; } = ListLayout.Stack;
+
+    public float CellWidth { get; set; } = 200;
+
+    public float CellHeight { get; set; } = 60;
+
+    public float Spacing { get; set; } = 8;
+
+    public float ScrollY { get; private set; }
+
+    public float ContentHeight { get; private set; }
+
+    public override float ChildOffsetY => ScrollY;
+
+    public float MaxScroll => Math.Max(0, ContentHeight - Frame.H);
+
+    public void ScrollBy(float dy) => ScrollY = Math.Clamp(ScrollY + dy, 0, MaxScroll);
+
+    /// <summary>Places the shown children; hidden ones take no slot.</summary>
+    public void Arrange()
+    {
+        bool grid = Layout == ListLayout.Grid;
+        int columns = grid ? Math.Max(1, (int)((Frame.W + Spacing) / (CellWidth + Spacing))) : 1;
+        float cellW = grid ? CellWidth : Frame.W;
+        int slot = 0;
+        float stackY = 0;
+        foreach (Widget c in Children)
+        {
+            if (!c.Visible)
+                continue;
+            if (grid)
+            {
+                c.Frame = new Rect((slot % columns) * (cellW + Spacing), (slot / columns) * (CellHeight + Spacing), cellW, CellHeight);
+            }
+            else
+            {
+                c.Frame = new Rect(0, stackY, cellW, c.Frame.H);
+                stackY += c.Frame.H + Spacing;
+            }
+
+            slot++;
+        }
+
+        int rows = (slot + columns - 1) / columns;
+        float content = grid ? rows * (CellHeight + Spacing) : stackY;
+        ContentHeight = Math.Max(0, content - (slot > 0 ? Spacing : 0));
+        ScrollY = Math.Clamp(ScrollY, 0, MaxScroll);
+    }
+}

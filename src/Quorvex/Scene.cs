@@ -1,0 +1,154 @@
+using Quorvex.Ads;
+using Quorvex.Core;
+using Quorvex.Guidance;
+using Quorvex.Offline;
+using Quorvex.Persistence;
+using Quorvex.Platform;
+using Quorvex.Trees;
+using Quorvex.UI;
+
+namespace Quorvex;
+
+/// <summary>
+/// The composition root: the record, every controller and the widget tree of one scene.
+/// <see cref="Frame"/> is the only entry of time.
+/// </summary>
+public sealed class Scene
+{
+    private Scene(IPlatform platform)
+    {
+        Platform = platform;
+        Ui = new Ui(platform.Clipboard);
+        GameData = new GameData();
+        UI = new UI.UI();
+        Main = new Main(platform, GameData);
+        Main.BuildScreen(Ui);
+        Set = new Set(platform, GameData, UI);
+        Set.BuildScreen(Ui);
+        Main.BuildStartScreen(Ui);
+        var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
+        Help = new Help(GameData, Ui, helpPanel, helpText);
+        Element = new Element();
+        Antimatter = new Antimatter();
+        Save = new Save(platform, GameData);
+        SpaceTime = new SpaceTime();
+        ADbuff = new ADbuff();
+        Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
+        Clock.Register(Anime);
+
+        Main.useElement = Element;
+        Main.useAntimatter = Antimatter;
+        Main.useHelp = Help;
+        Main.useSave = Save;
+        Main.useSpaceTime = SpaceTime;
+        Main.useADbuff = ADbuff;
+        Help.useMain = Main;
+        Save.useMain = Main;
+        Save.useHelp = Help;
+    }
+
+    public IPlatform Platform { get; }
+
+    public Ui Ui { get; }
+
+    /// <summary>Game time and the per-frame components.</summary>
+    public GameClock Clock { get; } = new();
+
+    public CoroutineRunner Coroutines { get; } = new();
+
+    public GameData GameData { get; }
+
+    public Main Main { get; }
+
+    public Help Help { get; }
+
+    public Set Set { get; }
+
+    public UI.UI UI { get; }
+
+    public Anime Anime { get; }
+
+    public Element Element { get; }
+
+    public Antimatter Antimatter { get; }
+
+    public Save Save { get; }
+
+    public SpaceTime SpaceTime { get; }
+
+    public ADbuff ADbuff { get; }
+
+    /// <summary>Seconds of game time since the scene started.</summary>
+    public double GameTime => Clock.Time;
+
+    /// <summary>Builds a scene and runs the start-up order of the game.</summary>
+    public static Scene Create(IPlatform platform)
+    {
+        var scene = new Scene(platform);
+        scene.Save.SaveCheck();
+        scene.Set.Start();
+        return scene;
+    }
+
+    /// <summary>One displayed frame of <paramref name="dt"/> seconds.</summary>
+    public void Frame(float dt)
+    {
+        Clock.Advance(dt);
+        Main.TimeIsRun(dt);
+        Main.TimePlus();
+        Coroutines.Step();
+    }
+
+    /// <summary>
+    /// A key press: the focused field or an open list takes it first; otherwise Escape closes the
+    /// topmost panel, the digits switch to the visible tabs in order and Space taps the atom button.
+    /// </summary>
+    public void KeyDown(Key key, bool control = false)
+    {
+        if (Ui.KeyDown(key, control))
+            return;
+        if (key == Key.Escape)
+        {
+            Ui.CloseTopmost();
+            return;
+        }
+
+        if (Main.开始界面.Visible)
+            return;
+        if (key == Key.Space)
+        {
+            if (Main.AtomButton.IsShown && !Main.useHelp.helpPanel.Visible)
+                Main.点击上屏();
+            return;
+        }
+
+        int tab = key switch
+        {
+            >= Key.D1 and <= Key.D9 => key - Key.D1,
+            Key.D0 => 9,
+            _ => -1,
+        };
+        if (tab >= 0)
+            SelectVisibleTab(tab);
+    }
+
+    /// <summary>The window lost (true) or regained (false) the focus.</summary>
+    public void ApplicationPause(bool paused) => SpaceTime.OnApplicationPause(paused);
+
+    private void SelectVisibleTab(int position)
+    {
+        int seen = 0;
+        for (int i = 0; i < Main.TabCount; i++)
+        {
+            if (!Main.MenuButton[i].Visible)
+                continue;
+            if (seen == position)
+            {
+                Main.MenuSelect(i);
+                return;
+            }
+
+            seen++;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Quorvex.Core;
+
+namespace Quorvex.Tests;
+
+public class NumberTextTests
+{
+    [Theory]
+    [InlineData(0.5, 0, "0.5")]
+    [InlineData(1.0, 0, "1")]
+    [InlineData(1.7, 0, "1")]
+    [InlineData(-3.0, 0, "-3")]
+    [InlineData(0.0, 0, "0")]
+    [InlineData(0.000015, 0, "1.5E-05")]
+    [InlineData(99999.0, 0, "99999")]
+    [InlineData(100000.0, 0, "10万")]
+    [InlineData(123456789.0, 0, "1.23亿")]
+    [InlineData(1999.9, 0, "1999")]
+    [InlineData(1e64, 0, "1万*")]
+    [InlineData(5e69, 0, "50亿*")]
+    [InlineData(2e97, 0, "20涧*")]
+    [InlineData(9.99e123, 0, "9990那由他*")]
+    [InlineData(1e124, 0, "1e124")]
+    [InlineData(1.25e60, 0, "1.25那由他")]
+    [InlineData(999999.0, 1, "999999")]
+    [InlineData(1234567.0, 1, "1.23M")]
+    [InlineData(1e39, 1, "1Dd")]
+    [InlineData(5e62, 1, "500Nod")]
+    [InlineData(1e63, 1, "1e63")]
+    [InlineData(999999.0, 2, "999999")]
+    [InlineData(1234567.0, 2, "1.235e6")]
+    [InlineData(1000000.0, 2, "1e6")]
+    [InlineData(1e15, 7, "1E+15")]
+    [InlineData(123456.0, 7, "123456")]
+    public void ShowNum_matches_the_table(double value, int style, string expected) =>
+        Assert.Equal(expected, NumberText.ShowNum(value, style));
+
+    [Theory]
+    [InlineData(0.12345, "0.123")]
+    [InlineData(0.125, "0.125")]
+    [InlineData(12.5, "12.5")]
+    [InlineData(999.9996, "1000")]
+    [InlineData(-2.0004, "-2")]
+    [InlineData(0.0625, "0.062")]
+    [InlineData(1500.0, "1500")]
+    [InlineData(123456.0, "12.35万")]
+    public void ShowNumSmall_keeps_fractions_below_a_thousand(double value, string expected) =>
+        Assert.Equal(expected, NumberText.ShowNumSmall(value, 0));
+
+    [Fact]
+    public void Unit_rounding_breaks_ties_to_even_on_the_stored_double()
+    {
+        Assert.Equal("11.12万", NumberText.ShowNum(111250, 0));
+        Assert.Equal("2.34亿", NumberText.ShowNum(234500000 - 1, 0));
+    }
+
+    [Fact]
+    public void Scientific_form_drops_zeros_and_the_plus_sign()
+    {
+        Assert.Equal("2.5e-4", NumberText.Scientific(0.00025));
+        Assert.Equal("1.235e6", NumberText.Scientific(1234567));
+    }
+
+    [Fact]
+    public void Non_finite_values_and_negative_zero_have_stable_texts()
+    {
+        Assert.Equal("0", NumberText.ShowNum(-0.0, 0));
+        foreach (int style in new[] { 0, 1, 2 })
+        {
+            Assert.Equal("NaN", NumberText.ShowNum(double.NaN, style));
+            Assert.Equal("∞", NumberText.ShowNum(double.PositiveInfinity, style));
+            Assert.Equal("-∞", NumberText.ShowNumSmall(double.NegativeInfinity, style));
+        }
+    }
+
+    [Fact]
+    public void Text_does_not_depend_on_the_current_culture()
+    {
+        CultureInfo saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal("1.23亿", NumberText.ShowNum(123456789, 0));
+            Assert.Equal("0.5", NumberText.ShowNum(0.5, 0));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+}
