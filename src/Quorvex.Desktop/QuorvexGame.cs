@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quorvex.Desktop.Fonts;
+using Quorvex.Desktop.Input;
+using Quorvex.Desktop.Rendering;
+using Quorvex.Desktop.Services;
+using Quorvex.Platform;
+
+namespace Quorvex.Desktop;
+
+/// <summary>
+/// The game window: feeds input and time to the current scene and draws its widget tree. A script
+/// run steps at a fixed 60 Hz so that its frame counts are the same on every machine; otherwise the
+/// step follows the display's refresh.
+/// </summary>
+internal sealed class QuorvexGame : Game, IScriptHost
+{
+    /// <summary>Longest step one frame may take, so that a stall does not jump the game ahead.</summary>
+    private const float MaxStep = 1f / 3f;
+
+    /// <summary>Shortest frame when the display does not pace the game (no vsync): 250 per second.</summary>
+    private static readonly TimeSpan MinFrame = TimeSpan.FromSeconds(1.0 / 250);
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly FontChoice fontChoice;
+    private readonly Script? script;
+    private readonly DesktopPlatform platform;
+    private readonly FrameMeter meter = new();
+    private readonly long processStartTicks;
+    private SceneHost? host;
+    private FontChain? fonts;
+    private Renderer? renderer;
+    private InputRouter? input;
+    private bool firstFramePresented;
+    private bool resizing;
+    private float lastStep;
+    private long lastFrameStart;
+
+    public QuorvexGame(LaunchOptions options, FontChoice fonts, string dataDirectory, Script? script, long mainEnteredTicks)
+    {
+        fontChoice = fonts;
+        this.script = script;
+        using (var self = Process.GetCurrentProcess())
+            processStartTicks = self.StartTime.Ticks;
+        meter.MainEnteredMs = TimeSpan.FromTicks(mainEnteredTicks - processStartTicks).TotalMilliseconds;
+
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = script is not null;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        IsMouseVisible = true;
+        Window.Title = "Quorvex";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+
+        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit);
+    }
+
+    public int ExitCode { get; private set; }
+
+    public Scene Scene => (host ?? throw new InvalidOperationException("the scene is not loaded yet")).Current;
+
+    public bool Measuring => meter.Active;
+
+    public void Resize(int width, int height)
+    {
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+    }
+
+    public void StartMeasure(int frames, string reportPath) => meter.Start(frames, reportPath);
+
+    public void Finish(int exitCode, string? message)
+    {
+        if (message is not null)
+            Console.Error.WriteLine(message);
+        ExitCode = exitCode;
+        Exit();
+    }
+
+    public void LogCrash(Exception e) => platform.Log("crashed: " + e);
+
+    protected override void LoadContent()
+    {
+        platform.Log($"Quorvex {platform.AppVersion} starting; data in {platform.Files.DataDirectory}");
+        fonts = new FontChain(fontChoice, platform.Log);
+        platform.Log("fonts: " + string.Join(", ", fonts.Faces.Select(f => f.Description)));
+        renderer = new Renderer(GraphicsDevice, fonts);
+        input = new InputRouter();
+        host = new SceneHost(platform);
+        // Reading the font files left large buffers behind; return them before play starts.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Activated += (_, _) => host?.Current.ApplicationPause(false);
+        Deactivated += (_, _) => host?.Current.ApplicationPause(true);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (!IsFixedTimeStep)
+            PaceFrame();
+        meter.FrameStart();
+        platform.Http.CompleteFinished();
+        float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
+        lastStep = dt;
+        script?.Step(this);
+        if (ExitCode != 0 || host is null || input is null)
+            return;
+        input.Update(host.Current, Canvas(), PixelsPerPoint());
+        host.Frame(dt);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (renderer is null || host is null || input is null)
+            return;
+        renderer.Draw(host.Current.Ui, Canvas(), IsActive ? input.Pointer : null, input.PointerHeld, lastStep);
+        if (script?.PendingScreenshot is { } path)
+        {
+            try
+            {
+                Screenshot.Save(GraphicsDevice, path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Finish(2, $"cannot save the screenshot '{path}': {e.Message}");
+            }
+
+            script.ScreenshotTaken();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!firstFramePresented)
+        {
+            firstFramePresented = true;
+            double ms = TimeSpan.FromTicks(DateTime.Now.Ticks - processStartTicks).TotalMilliseconds;
+            meter.FirstFrameMs = ms;
+            platform.Log(string.Create(CultureInfo.InvariantCulture, $"first frame presented {ms:0} ms after the process started"));
+        }
+
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        try
+        {
+            if (meter.FrameEnd(pp.BackBufferWidth, pp.BackBufferHeight) is { } report)
+                platform.Log("frame report written to " + report);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(2, $"cannot write the frame report: {e.Message}");
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Leaving is the last pause the game sees: it keeps the time it was left at.
+        host?.Current.ApplicationPause(true);
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            input?.Dispose();
+            renderer?.Dispose();
+            fonts?.Dispose();
+            platform.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    /// <summary>Sleeps off the rest of a frame that came back much faster than any display refreshes.</summary>
+    private void PaceFrame()
+    {
+        if (lastFrameStart != 0)
+        {
+            TimeSpan left = MinFrame - Stopwatch.GetElapsedTime(lastFrameStart);
+            if (left > TimeSpan.FromMilliseconds(1))
+                Thread.Sleep(left);
+        }
+
+        lastFrameStart = Stopwatch.GetTimestamp();
+    }
+
+    private CanvasTransform Canvas()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        return CanvasTransform.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>
+    /// Back-buffer pixels per window unit: 2 where the system doubles windows up. Rounded to quarters,
+    /// so the moment between a window resize and the back buffer following it does not count.
+    /// </summary>
+    private float PixelsPerPoint()
+    {
+        int windowWidth = Window.ClientBounds.Width;
+        float ratio = windowWidth > 0 ? GraphicsDevice.PresentationParameters.BackBufferWidth / (float)windowWidth : 1f;
+        return Math.Max(0.25f, MathF.Round(ratio * 4) / 4);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing)
+            return;
+        Rectangle client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0)
+            return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = client.Width;
+        graphics.PreferredBackBufferHeight = client.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+}

@@ -1,0 +1,219 @@
+using Quorvex.Desktop.Fonts;
+using Quorvex.Platform;
+
+namespace Quorvex.Desktop.Rendering;
+
+/// <summary>Advance widths in whole pixels, as the font system draws them.</summary>
+internal interface IGlyphMeasure
+{
+    int Advance(int codepoint, int sizePx);
+}
+
+/// <summary>A stretch of one line drawn with one style; X is from the start of its line.</summary>
+internal readonly record struct TextPiece(int Start, int Length, int Line, int X, int Width, Rgba? Color, bool Strike, bool Sub, bool Bold);
+
+/// <summary>Characters [Start, End) of the text on one line; Width leaves out trailing spaces.</summary>
+internal readonly record struct TextLine(int Start, int End, int Width);
+
+/// <summary>Text laid out in pixels: lines, styled pieces and the advance of every character.</summary>
+internal sealed class TextBlock
+{
+    public TextBlock(string text, int sizePx, int[] advances, List<TextLine> lines, List<TextPiece> pieces)
+    {
+        Text = text;
+        SizePx = sizePx;
+        Advances = advances;
+        Lines = lines;
+        Pieces = pieces;
+        LineHeight = FontFace.LineHeightFor(sizePx);
+        foreach (TextLine line in lines)
+            Width = Math.Max(Width, line.Width);
+    }
+
+    public string Text { get; }
+
+    public int SizePx { get; }
+
+    public int SubSizePx => SubSize(SizePx);
+
+    public int LineHeight { get; }
+
+    public int[] Advances { get; }
+
+    public List<TextLine> Lines { get; }
+
+    public List<TextPiece> Pieces { get; }
+
+    public int Width { get; }
+
+    public int Height => Lines.Count * LineHeight;
+
+    public static int SubSize(int sizePx) => Math.Max(1, (int)MathF.Round(sizePx * 0.7f));
+
+    /// <summary>The line that shows a caret standing before character <paramref name="index"/>.</summary>
+    public int CaretLine(int index)
+    {
+        for (int l = 0; l < Lines.Count; l++)
+        {
+            TextLine line = Lines[l];
+            bool wrapsHere = l + 1 < Lines.Count && Lines[l + 1].Start == index;
+            if (index >= line.Start && index <= line.End && !wrapsHere)
+                return l;
+        }
+
+        return Lines.Count - 1;
+    }
+
+    /// <summary>Pixels from the start of the caret's line to the caret.</summary>
+    public int CaretX(int index)
+    {
+        TextLine line = Lines[CaretLine(index)];
+        int x = 0;
+        for (int i = line.Start; i < Math.Min(index, line.End); i++)
+            x += Advances[i];
+        return x;
+    }
+}
+
+/// <summary>
+/// Breaks styled text into lines. A Latin word or number stays whole; Chinese may break between any
+/// two characters, except that closing punctuation never starts a line and opening punctuation never
+/// ends one. A word wider than the whole line breaks between characters.
+/// </summary>
+internal static class TextLayout
+{
+    public const int NoWrap = int.MaxValue;
+
+    private const string NoBreakBefore = "，。、；：？！）》」』】〉〕］｝”’…‥·・～%‰,.;:!?)]}";
+    private const string NoBreakAfter = "（《「『【〈〔［｛“‘([{$¥￥";
+
+    public static TextBlock Build(IReadOnlyList<TextRun> runs, int sizePx, int maxWidth, IGlyphMeasure measure)
+    {
+        int length = 0;
+        foreach (TextRun run in runs)
+            length += run.Text.Length;
+        var chars = new char[length];
+        var style = new int[length];
+        int at = 0;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            runs[r].Text.CopyTo(chars.AsSpan(at));
+            style.AsSpan(at, runs[r].Text.Length).Fill(r);
+            at += runs[r].Text.Length;
+        }
+
+        string text = runs.Count == 1 ? runs[0].Text : new string(chars);
+        int subSize = TextBlock.SubSize(sizePx);
+        var advances = new int[length];
+        for (int i = 0; i < length; i++)
+        {
+            char c = text[i];
+            if (c == '\n' || char.IsLowSurrogate(c))
+                continue;
+            int codepoint = char.IsHighSurrogate(c) && i + 1 < length && char.IsLowSurrogate(text[i + 1])
+                ? char.ConvertToUtf32(c, text[i + 1])
+                : c;
+            advances[i] = measure.Advance(codepoint, runs[style[i]].Sub ? subSize : sizePx);
+        }
+
+        List<TextLine> lines = BreakLines(text, advances, maxWidth);
+        var pieces = new List<TextPiece>();
+        for (int l = 0; l < lines.Count; l++)
+        {
+            TextLine line = lines[l];
+            int x = 0;
+            int i = line.Start;
+            while (i < line.End)
+            {
+                int s = style[i];
+                int start = i;
+                int width = 0;
+                while (i < line.End && style[i] == s)
+                {
+                    width += advances[i];
+                    i++;
+                }
+
+                TextRun run = runs[s];
+                pieces.Add(new TextPiece(start, i - start, l, x, width, run.Color, run.Strike, run.Sub, run.Bold));
+                x += width;
+            }
+        }
+
+        return new TextBlock(text, sizePx, advances, lines, pieces);
+    }
+
+    public static TextBlock Plain(string text, int sizePx, int maxWidth, IGlyphMeasure measure) =>
+        Build([new TextRun(text, null, false, false, false)], sizePx, maxWidth, measure);
+
+    public static List<TextLine> BreakLines(string text, int[] advances, int maxWidth)
+    {
+        var lines = new List<TextLine>();
+        int n = text.Length;
+        int lineStart = 0, x = 0, breakAt = -1;
+        int i = 0;
+        while (i < n)
+        {
+            char c = text[i];
+            if (c == '\n')
+            {
+                lines.Add(MakeLine(text, advances, lineStart, i));
+                i++;
+                lineStart = i;
+                x = 0;
+                breakAt = -1;
+                continue;
+            }
+
+            if (i > lineStart && CanBreakBefore(text, i))
+                breakAt = i;
+            int advance = advances[i];
+            if (x + advance > maxWidth && i > lineStart && !char.IsWhiteSpace(c))
+            {
+                int end = breakAt > lineStart ? breakAt : i;
+                lines.Add(MakeLine(text, advances, lineStart, end));
+                lineStart = end;
+                while (lineStart < n && text[lineStart] == ' ')
+                    lineStart++;
+                i = lineStart;
+                x = 0;
+                breakAt = -1;
+                continue;
+            }
+
+            x += advance;
+            i++;
+        }
+
+        lines.Add(MakeLine(text, advances, lineStart, n));
+        return lines;
+    }
+
+    private static TextLine MakeLine(string text, int[] advances, int start, int end)
+    {
+        int visibleEnd = end;
+        while (visibleEnd > start && char.IsWhiteSpace(text[visibleEnd - 1]))
+            visibleEnd--;
+        int width = 0;
+        for (int i = start; i < visibleEnd; i++)
+            width += advances[i];
+        return new TextLine(start, end, width);
+    }
+
+    private static bool CanBreakBefore(string text, int i)
+    {
+        char c = text[i];
+        char previous = text[i - 1];
+        if (char.IsLowSurrogate(c) || NoBreakBefore.Contains(c) || NoBreakAfter.Contains(previous))
+            return false;
+        if (previous is ' ' or '\t' or '\u3000')
+            return true;
+        if (c is ' ' or '\t')
+            return false;
+        return IsCjk(c) || IsCjk(previous);
+    }
+
+    private static bool IsCjk(char c) =>
+        c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uAC00' and <= '\uD7AF') or (>= '\uF900' and <= '\uFAFF')
+            or (>= '\uFE30' and <= '\uFE4F') or (>= '\uFF00' and <= '\uFFEF') || char.IsSurrogate(c);
+}

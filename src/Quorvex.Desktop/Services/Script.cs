@@ -1,0 +1,227 @@
+using System.Globalization;
+using Quorvex.Platform;
+
+namespace Quorvex.Desktop.Services;
+
+/// <summary>What an automation script drives: the current scene and a few window-level actions.</summary>
+internal interface IScriptHost
+{
+    Scene Scene { get; }
+
+    void Resize(int width, int height);
+
+    /// <summary>Measures the next frames and writes a report; <see cref="Measuring"/> is true until then.</summary>
+    void StartMeasure(int frames, string reportPath);
+
+    bool Measuring { get; }
+
+    void Finish(int exitCode, string? message);
+}
+
+internal enum ScriptVerb
+{
+    Tap,
+    Wait,
+    Key,
+    Type,
+    Screenshot,
+    Dump,
+    Resize,
+    Measure,
+    Quit,
+}
+
+internal readonly record struct ScriptCommand(int Line, ScriptVerb Verb, string Text, int A, int B, bool Control);
+
+/// <summary>
+/// Automation commands, one per line, run in order from the first frame:
+/// tap NAME, wait FRAMES, key [ctrl+]KEY, type TEXT, screenshot FILE.png, dump FILE,
+/// resize W H, measure FRAMES FILE, quit. Lines starting with # are comments.
+/// </summary>
+internal sealed class Script
+{
+    private readonly List<ScriptCommand> commands;
+    private int next;
+    private int waitFrames;
+
+    private Script(List<ScriptCommand> commands)
+    {
+        this.commands = commands;
+    }
+
+    /// <summary>A screenshot path to save once this frame is drawn, or null.</summary>
+    public string? PendingScreenshot { get; private set; }
+
+    public IReadOnlyList<ScriptCommand> Commands => commands;
+
+    public static bool TryLoad(string path, out Script? script, out string? problem)
+    {
+        script = null;
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"Cannot read the script '{path}': {e.Message}";
+            return false;
+        }
+
+        return TryParse(lines, path, out script, out problem);
+    }
+
+    public static bool TryParse(IReadOnlyList<string> lines, string name, out Script? script, out string? problem)
+    {
+        script = null;
+        problem = null;
+        var commands = new List<ScriptCommand>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            int space = line.IndexOf(' ', StringComparison.Ordinal);
+            string verb = space < 0 ? line : line[..space];
+            string rest = space < 0 ? "" : line[(space + 1)..].Trim();
+            ScriptCommand? command = ParseCommand(i + 1, verb, rest, out string? error);
+            if (command is null)
+            {
+                problem = $"{name}:{i + 1}: {error}";
+                return false;
+            }
+
+            commands.Add(command.Value);
+        }
+
+        script = new Script(commands);
+        return true;
+    }
+
+    /// <summary>Runs commands at the start of a frame until one has to wait for later frames.</summary>
+    public void Step(IScriptHost host)
+    {
+        if (PendingScreenshot is not null || host.Measuring)
+            return;
+        if (waitFrames > 0 && --waitFrames > 0)
+            return;
+        while (next < commands.Count)
+        {
+            ScriptCommand c = commands[next++];
+            switch (c.Verb)
+            {
+                case ScriptVerb.Tap:
+                    if (!host.Scene.Ui.Tap(c.Text))
+                    {
+                        string state = host.Scene.Ui.Find(c.Text) is null ? "there is no widget of that name" : "it is hidden";
+                        host.Finish(2, $"script line {c.Line}: cannot tap '{c.Text}': {state}");
+                        next = commands.Count;
+                        return;
+                    }
+
+                    break;
+                case ScriptVerb.Wait:
+                    waitFrames = c.A;
+                    if (waitFrames > 0)
+                        return;
+                    break;
+                case ScriptVerb.Key:
+                    host.Scene.KeyDown((Key)c.A, c.Control);
+                    break;
+                case ScriptVerb.Type:
+                    host.Scene.Ui.TextInput(c.Text);
+                    break;
+                case ScriptVerb.Screenshot:
+                    PendingScreenshot = c.Text;
+                    return;
+                case ScriptVerb.Dump:
+                    try
+                    {
+                        File.WriteAllText(c.Text, WidgetDump.Write(host.Scene.Ui.Root));
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        host.Finish(2, $"script line {c.Line}: cannot write '{c.Text}': {e.Message}");
+                        next = commands.Count;
+                        return;
+                    }
+
+                    break;
+                case ScriptVerb.Resize:
+                    host.Resize(c.A, c.B);
+                    waitFrames = 2; // let the window settle at the new size
+                    return;
+                case ScriptVerb.Measure:
+                    host.StartMeasure(c.A, c.Text);
+                    return;
+                case ScriptVerb.Quit:
+                    host.Finish(0, null);
+                    return;
+            }
+        }
+    }
+
+    public void ScreenshotTaken() => PendingScreenshot = null;
+
+    private static ScriptCommand? ParseCommand(int line, string verb, string rest, out string? error)
+    {
+        error = null;
+        switch (verb)
+        {
+            case "tap" when rest.Length > 0:
+                return new ScriptCommand(line, ScriptVerb.Tap, rest, 0, 0, false);
+            case "wait" when TryCount(rest, out int frames):
+                return new ScriptCommand(line, ScriptVerb.Wait, "", frames, 0, false);
+            case "key" when TryKey(rest, out Key key, out bool control):
+                return new ScriptCommand(line, ScriptVerb.Key, rest, (int)key, 0, control);
+            case "type" when rest.Length > 0:
+                return new ScriptCommand(line, ScriptVerb.Type, Unescape(rest), 0, 0, false);
+            case "screenshot" when rest.Length > 0:
+                return new ScriptCommand(line, ScriptVerb.Screenshot, rest, 0, 0, false);
+            case "dump" when rest.Length > 0:
+                return new ScriptCommand(line, ScriptVerb.Dump, rest, 0, 0, false);
+            case "resize":
+            {
+                string[] parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length == 2 && TryCount(parts[0], out int w) && TryCount(parts[1], out int h) && w >= 64 && h >= 64)
+                    return new ScriptCommand(line, ScriptVerb.Resize, "", w, h, false);
+                break;
+            }
+
+            case "measure":
+            {
+                int space = rest.IndexOf(' ', StringComparison.Ordinal);
+                if (space > 0 && TryCount(rest[..space], out int frames) && frames > 0 && rest[(space + 1)..].Trim().Length > 0)
+                    return new ScriptCommand(line, ScriptVerb.Measure, rest[(space + 1)..].Trim(), frames, 0, false);
+                break;
+            }
+
+            case "quit" when rest.Length == 0:
+                return new ScriptCommand(line, ScriptVerb.Quit, "", 0, 0, false);
+            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit":
+                break;
+            default:
+                error = $"unknown command '{verb}'";
+                return null;
+        }
+
+        error = $"bad arguments for '{verb}': '{rest}'";
+        return null;
+    }
+
+    private static bool TryCount(string text, out int n) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 0;
+
+    private static bool TryKey(string text, out Key key, out bool control)
+    {
+        control = text.StartsWith("ctrl+", StringComparison.OrdinalIgnoreCase);
+        string name = control ? text["ctrl+".Length..] : text;
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+            name = "D" + name;
+        return Enum.TryParse(name, ignoreCase: true, out key) && Enum.IsDefined(key) && !char.IsAsciiDigit(name[0]);
+    }
+
+    /// <summary>\n in typed text is a line break and \\ a backslash.</summary>
+    private static string Unescape(string text) =>
+        text.Replace("\\\\", "\u0001", StringComparison.Ordinal).Replace("\\n", "\n", StringComparison.Ordinal).Replace("\u0001", "\\", StringComparison.Ordinal);
+}

@@ -1,0 +1,38 @@
+using Quorvex.Desktop.Rendering;
+using Quorvex.Platform;
+
+namespace Quorvex.Desktop.Tests;
+
+public sealed class CanvasTransformTests
+{
+    [Fact]
+    public void A16By9WindowFillsWithOneScale()
+    {
+        CanvasTransform t = CanvasTransform.Fit(1920, 1080);
+
+        Assert.Equal((1.5f, 0f, 0f), (t.Scale, t.OffsetX, t.OffsetY));
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(640, 360), t.ToCanvas(960, 540));
+        Assert.Equal(new Microsoft.Xna.Framework.Rectangle(30, 15, 150, 75), t.ToPixels(new Rect(20, 10, 100, 50)));
+        Assert.Equal(27, t.FontPixels(18));
+    }
+
+    [Fact]
+    public void ATallerWindowIsLetterboxedAboveAndBelow()
+    {
+        CanvasTransform t = CanvasTransform.Fit(960, 600);
+
+        Assert.Equal((0.75f, 0f, 30f), (t.Scale, t.OffsetX, t.OffsetY));
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(0, 0), t.ToCanvas(0, 30));
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(1280, 720), t.ToCanvas(960, 570));
+        Assert.True(t.ToCanvas(480, 10).Y < 0, "a click on the bar above is off the canvas");
+    }
+
+    [Fact]
+    public void AWiderWindowIsPillarboxedAtTheSides()
+    {
+        CanvasTransform t = CanvasTransform.Fit(2000, 720);
+
+        Assert.Equal((1f, 360f, 0f), (t.Scale, t.OffsetX, t.OffsetY));
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(0, 0), t.ToCanvas(360, 0));
+    }
+}
