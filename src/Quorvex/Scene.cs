@@ -45,6 +45,8 @@ public sealed class Scene
         Help.useMain = Main;
         Save.useMain = Main;
         Save.useHelp = Help;
+        Save.UseSet = Set;
+        Save.BuildSettingsRows();
     }
 
     public IPlatform Platform { get; }

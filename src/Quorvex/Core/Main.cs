@@ -111,10 +111,13 @@ public sealed partial class Main
             gameData.LeaveTime = now;
     }
 
+    /// <summary>Whether the game holds progress worth keeping: lithium bought or a reset done.</summary>
+    public bool HasProgress => gameData.ElementLv[3] > 0 || gameData.GameStage > 0;
+
     /// <summary>Saves every fifth second once the player has made progress worth keeping.</summary>
     public void AutoSave()
     {
-        if (gameData.ElementLv[3] <= 0 && gameData.GameStage <= 0)
+        if (!HasProgress)
             return;
         AutoSaveCount++;
         if (AutoSaveCount >= 5)
