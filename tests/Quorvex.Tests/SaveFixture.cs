@@ -42,12 +42,12 @@ internal static class SaveFixture
     }
 
     /// <summary>Opens the settings panel, scrolls the named row into view and taps it.</summary>
-    public static void TapSetting(TestScene t, string name)
+    public static void TapSetting(Scene scene, string name)
     {
-        Ui ui = t.Scene.Ui;
-        if (!t.Scene.Set.SetMenu.Visible)
+        Ui ui = scene.Ui;
+        if (!scene.Set.SetMenu.Visible)
             Assert.True(ui.Tap("SetButton"));
-        ListBox list = t.Scene.Set.SetList;
+        ListBox list = scene.Set.SetList;
         Widget row = ui.Find(name)!;
         while (row.Parent != list)
             row = row.Parent!;
@@ -55,5 +55,15 @@ internal static class SaveFixture
         Widget target = ui.Find(name)!;
         Assert.Same(target, ui.HitTest(target.ScreenRect.CenterX, target.ScreenRect.CenterY));
         Assert.True(ui.Tap(name));
+    }
+
+    /// <summary>Pastes the text into the import field with Ctrl+V and taps the import button.</summary>
+    public static void PasteAndImport(Scene scene, string text)
+    {
+        ((HeadlessPlatform)scene.Platform).Clipboard.Text = text;
+        TapSetting(scene, "SaveTxt");
+        Assert.True(scene.Ui.KeyDown(Key.V, control: true));
+        Assert.Equal(text, scene.Save.SaveTxt.Text);
+        TapSetting(scene, "InPortSaveButton");
     }
 }
