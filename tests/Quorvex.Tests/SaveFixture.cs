@@ -41,12 +41,21 @@ internal static class SaveFixture
         return SaveText.Compose(d.ToJson());
     }
 
+    /// <summary>Closes a message that covers the game, then opens the settings panel.</summary>
+    public static Ui OpenSettings(Scene scene)
+    {
+        if (scene.Help.helpPanel.Visible)
+            Assert.True(scene.Ui.Tap("helpPanel"));
+        if (!scene.Set.SetMenu.Visible)
+            Assert.True(scene.Ui.Tap("SetButton"));
+        Assert.True(scene.Set.SetMenu.IsShown);
+        return scene.Ui;
+    }
+
     /// <summary>Opens the settings panel, scrolls the named row into view and taps it.</summary>
     public static void TapSetting(Scene scene, string name)
     {
-        Ui ui = scene.Ui;
-        if (!scene.Set.SetMenu.Visible)
-            Assert.True(ui.Tap("SetButton"));
+        Ui ui = OpenSettings(scene);
         ListBox list = scene.Set.SetList;
         Widget row = ui.Find(name)!;
         while (row.Parent != list)
