@@ -141,6 +141,21 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
+    public void The_save_rows_fit_the_settings_list_and_the_wheel_brings_the_last_into_view()
+    {
+        var t = TestScene.NewGame();
+        Ui ui = OpenSettings(t.Scene);
+        ListBox list = t.Scene.Set.SetList;
+        Assert.All(list.Children, row => Assert.True(row.Frame.W <= list.Frame.W));
+        Assert.True(list.MaxScroll > 0);
+        Widget reset = ui.Find("ReSetDataButton")!;
+        Assert.Null(ui.HitTest(reset.ScreenRect.CenterX, reset.ScreenRect.CenterY) as Button);
+        Rect r = list.ScreenRect;
+        ui.Wheel(r.CenterX, r.CenterY, list.MaxScroll);
+        Assert.Same(reset, ui.HitTest(reset.ScreenRect.CenterX, reset.ScreenRect.CenterY));
+    }
+
+    [Fact]
     public void The_path_button_shows_where_the_save_lives()
     {
         var t = TestScene.NewGame();
