@@ -15,7 +15,7 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     /// <summary>2026-01-01 00:00 local by default.</summary>
-    public long WallClockTicks { get; set; } = 638_712_864_000_000_000;
+    public long WallClockTicks { get; set; } = 639_028_224_000_000_000;
 
     public string ShortDate { get; set; } = "2026/1/1";
 
