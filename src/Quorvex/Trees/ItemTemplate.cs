@@ -1,0 +1,81 @@
+using Quorvex.Platform;
+using Quorvex.UI;
+
+namespace Quorvex.Trees;
+
+/// <summary>
+/// The item button every list copies: the body (named with the item's help key), its name label,
+/// the level button "Lv" with its label "Lv/Text", the cost label "Cost" and the switch "Auto".
+/// Children carry the body's name as a prefix ("H/Lv") so that each is reachable by name.
+/// </summary>
+public static class ItemTemplate
+{
+    public const float Width = 236;
+    public const float Height = 100;
+
+    public const string NameTxt = "NameTxt";
+    public const string Lv = "Lv";
+    public const string Cost = "Cost";
+    public const string Auto = "Auto";
+
+    private static readonly Rgba Dim = new(0, 0, 0, 90);
+
+    /// <summary>The full name of a child of the item whose help key is <paramref name="key"/>.</summary>
+    public static string ChildName(string key, string child) => key + "/" + child;
+
+    /// <summary>A new copy of the template, hidden.</summary>
+    public static ItemParts Create(string key, string displayName, bool withAuto)
+    {
+        var body = new Button(key, new Rect(0, 0, Width, Height)) { Background = Theme.Button };
+        body.Add(new Label(ChildName(key, NameTxt), new Rect(12, 6, Width - 24, 34), displayName)
+        {
+            FontSize = 22,
+            Color = Theme.Text,
+        });
+        var lv = body.Add(new Button(ChildName(key, Lv), new Rect(12, 46, 104, 46), "Lv0") { Background = Dim });
+        Label lvText = lv.Caption!;
+        lvText.FontSize = 20;
+        lvText.Color = Theme.Text;
+        var cost = body.Add(new Label(ChildName(key, Cost), new Rect(124, 46, 104, 22)) { FontSize = 16 });
+        Button? auto = null;
+        if (withAuto)
+        {
+            auto = body.Add(new Button(ChildName(key, Auto), new Rect(164, 70, 64, 22), "Auto"));
+            auto.Caption!.FontSize = 14;
+            auto.Caption.Color = Theme.Text;
+            auto.Hide();
+        }
+
+        body.Hide();
+        return new ItemParts(body, lv, lvText, cost, auto);
+    }
+}
+
+/// <summary>One item's widgets and what was last written into them.</summary>
+public sealed class ItemParts
+{
+    internal ItemParts(Button body, Button lv, Label lvText, Label cost, Button? auto)
+    {
+        Body = body;
+        Lv = lv;
+        LvText = lvText;
+        Cost = cost;
+        Auto = auto;
+    }
+
+    public Button Body { get; }
+
+    public Button Lv { get; }
+
+    public Label LvText { get; }
+
+    public Label Cost { get; }
+
+    public Button? Auto { get; }
+
+    internal int DrawnLevel { get; set; } = -1;
+
+    internal double DrawnCost { get; set; } = double.NaN;
+
+    internal int DrawnStyle { get; set; } = -1;
+}
