@@ -63,7 +63,11 @@ public sealed class UpgradeList
         ItemParts parts = ItemTemplate.Create(key, displayName, rules.Switches is not null);
         container.Add(parts.Body);
         if (tint is { } colour)
+        {
             parts.Body.Background = colour;
+            parts.NameTxt.Color = ItemTemplate.InkOnTint;
+        }
+
         parts.Body.Click += () => useHelp.SwitchHelp("");
         parts.Lv.Click += () => LvUp(id);
         if (rules.HoldBuysMany)
