@@ -57,9 +57,6 @@ public sealed partial class Element
     /// <summary>The page buttons, by page.</summary>
     public Button[] ElementPageButton { get; } = new Button[PageCount];
 
-    /// <summary>The list machinery behind the element operations.</summary>
-    public UpgradeList List => list;
-
     /// <summary>Builds every element button once (1 to 93, page by page).</summary>
     public void BuildAllElement()
     {

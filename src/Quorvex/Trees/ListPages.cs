@@ -15,8 +15,6 @@ public sealed class ListPages
         this.buttons = buttons;
     }
 
-    public int Selected { get; private set; }
-
     /// <summary>Hides every page and shows page <paramref name="id"/>; any other number does nothing.</summary>
     public bool Select(int id)
     {
@@ -27,7 +25,6 @@ public sealed class ListPages
         panels[id].Show();
         for (int i = 0; i < buttons.Length; i++)
             buttons[i].Background = i == id ? Theme.TabSelected : Theme.Button;
-        Selected = id;
         return true;
     }
 }

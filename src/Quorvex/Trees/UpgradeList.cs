@@ -48,8 +48,6 @@ public sealed class UpgradeList
     /// <summary>Row ID: the item's body, "Lv", "Lv/Text", "Cost" and (lists with automation) "Auto".</summary>
     public Widget?[,] Buttons { get; }
 
-    public UpgradeListRules Rules => rules;
-
     /// <summary>The widgets of item <paramref name="id"/>, or null when it has no button.</summary>
     public ItemParts? Item(int id) => IsBuilt(id) ? items[id] : null;
 
