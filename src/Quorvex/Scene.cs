@@ -28,7 +28,7 @@ public sealed class Scene
         Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
-        Element = new Element();
+        Element = new Element(GameData, Main, Help, UI, Clock);
         Antimatter = new Antimatter();
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();

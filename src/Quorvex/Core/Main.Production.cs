@@ -7,5 +7,6 @@ public sealed partial class Main
     public void Grow(int times)
     {
         _ = times;
+        useElement.ShowAllElementMenus();
     }
 }
