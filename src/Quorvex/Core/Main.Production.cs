@@ -111,7 +111,6 @@ public sealed partial class Main
     public void Grow(int Times)
     {
         CountTicks();
-        InertiaBonus = gameData.TheoryLv[8];
         BaseFromElements();
         BasePolymerAndHeat();
         BasePhoton();
@@ -246,6 +245,7 @@ public sealed partial class Main
     private void BaseProton()
     {
         GameData d = gameData;
+        InertiaBonus = d.TheoryLv[8];
         ProtonBase = 0;
         ProtonFactor = 1;
         ProtonAdd = 0;
