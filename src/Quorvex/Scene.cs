@@ -1,4 +1,5 @@
 using Quorvex.Ads;
+using Quorvex.Challenges;
 using Quorvex.Core;
 using Quorvex.Guidance;
 using Quorvex.Offline;
@@ -33,6 +34,10 @@ public sealed class Scene
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();
         ADbuff = new ADbuff();
+        Challenge = new Challenge(GameData);
+        Challenge.BuildStatusButtons(Main.UpPage1);
+        Energy = new Energy();
+        Optics = new Optics();
         Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
         Clock.Register(Anime);
 
@@ -42,6 +47,9 @@ public sealed class Scene
         Main.useSave = Save;
         Main.useSpaceTime = SpaceTime;
         Main.useADbuff = ADbuff;
+        Main.useChallenge = Challenge;
+        Main.useEnergy = Energy;
+        Main.useOptics = Optics;
         Help.useMain = Main;
         Save.useMain = Main;
         Save.useHelp = Help;
@@ -79,6 +87,12 @@ public sealed class Scene
     public SpaceTime SpaceTime { get; }
 
     public ADbuff ADbuff { get; }
+
+    public Challenge Challenge { get; }
+
+    public Energy Energy { get; }
+
+    public Optics Optics { get; }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;

@@ -43,7 +43,7 @@ public class ElementTests
         Assert.Equal(S.UI.活泼非金属, CostLabel(1).Color);
         Assert.Equal(S.UI.活泼非金属, Body(1).Background);
         D.ElementLv[1] = 1;
-        D.Atom = 19;
+        D.Atom = 5;
         Tick();
         Assert.Equal(("Cost 20", S.UI.稀有气体), (CostLabel(1).Text, CostLabel(1).Color));
         D.ElementLv[1] = 10;

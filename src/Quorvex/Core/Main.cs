@@ -1,4 +1,5 @@
 using Quorvex.Ads;
+using Quorvex.Challenges;
 using Quorvex.Guidance;
 using Quorvex.Offline;
 using Quorvex.Persistence;
@@ -39,6 +40,12 @@ public sealed partial class Main
     public SpaceTime useSpaceTime { get; set; } = null!;
 
     public ADbuff useADbuff { get; set; } = null!;
+
+    public Challenge useChallenge { get; set; } = null!;
+
+    public Energy useEnergy { get; set; } = null!;
+
+    public Optics useOptics { get; set; } = null!;
 
     // Clock state.
     public float TimeCheck1 { get; set; }
