@@ -5,5 +5,7 @@ public sealed partial class Main
 {
     public double ElementCreep = 1.2;
 
+    public double ChemicalCompoundCreep = 2;
+
     public double AlphaDecay = 1;
 }
