@@ -188,8 +188,7 @@ public sealed partial class ChemicalCompound
 
     private void ShowMenu(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)
     {
-        if (header.IsShown)
-            header.Text = currencyName + useHelp.ShowNumSmall(amount);
+        header.Text = currencyName + useHelp.ShowNumSmall(amount);
         list.ShowMenu(unlocks);
     }
 
