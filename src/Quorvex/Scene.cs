@@ -31,6 +31,8 @@ public sealed class Scene
         Help = new Help(GameData, Ui, helpPanel, helpText);
         Element = new Element(GameData, Main, Help, UI, Clock);
         Antimatter = new Antimatter();
+        ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
+        Reaction = new Reaction(GameData, Main, Help, UI, Clock);
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();
         ADbuff = new ADbuff();
@@ -43,6 +45,8 @@ public sealed class Scene
 
         Main.useElement = Element;
         Main.useAntimatter = Antimatter;
+        Main.useChemicalCompound = ChemicalCompound;
+        Main.useReaction = Reaction;
         Main.useHelp = Help;
         Main.useSave = Save;
         Main.useSpaceTime = SpaceTime;
@@ -79,6 +83,10 @@ public sealed class Scene
     public Anime Anime { get; }
 
     public Element Element { get; }
+
+    public ChemicalCompound ChemicalCompound { get; }
+
+    public Reaction Reaction { get; }
 
     public Antimatter Antimatter { get; }
 

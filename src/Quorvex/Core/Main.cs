@@ -31,6 +31,10 @@ public sealed partial class Main
 
     public Element useElement { get; set; } = null!;
 
+    public ChemicalCompound useChemicalCompound { get; set; } = null!;
+
+    public Reaction useReaction { get; set; } = null!;
+
     public Antimatter useAntimatter { get; set; } = null!;
 
     public Help useHelp { get; set; } = null!;

@@ -214,7 +214,7 @@ public sealed class UpgradeList
         if (cost != item.DrawnCost || style != item.DrawnStyle)
         {
             item.Cost.Text = cost <= 0 ? MaxText
-                : cost < BarePrefixFrom ? CostPrefix + useHelp.ShowNum(cost)
+                : cost < BarePrefixFrom || rules.CostPrefixAlways ? CostPrefix + useHelp.ShowNum(cost)
                 : useHelp.ShowNum(cost);
             item.DrawnCost = cost;
             item.DrawnStyle = style;

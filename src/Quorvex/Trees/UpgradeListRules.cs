@@ -60,6 +60,9 @@ public sealed class UpgradeListRules
     /// <summary>Write the cost label on every redraw, on screen or not.</summary>
     public bool CostLabelAlways { get; init; }
 
+    /// <summary>Keep the "Cost " prefix on large costs too, instead of the bare number from 100000.</summary>
+    public bool CostPrefixAlways { get; init; }
+
     /// <summary>Whether holding "Lv" buys many levels.</summary>
     public bool HoldBuysMany { get; init; }
 
