@@ -5,6 +5,7 @@ using Quorvex.Guidance;
 using Quorvex.Offline;
 using Quorvex.Persistence;
 using Quorvex.Platform;
+using Quorvex.Resets;
 using Quorvex.Trees;
 using Quorvex.UI;
 
@@ -26,11 +27,14 @@ public sealed class Scene
         Main.BuildScreen(Ui);
         Set = new Set(platform, GameData, UI);
         Set.BuildScreen(Ui);
+        Reaction = new Reaction(Main);
+        Explosion = new Explosion(platform, GameData, Main);
+        Explosion.BuildScreen(Ui);
         Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
         Element = new Element(GameData, Main, Help, UI, Clock);
-        Antimatter = new Antimatter();
+        Antimatter = new Antimatter(GameData);
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();
         ADbuff = new ADbuff();
@@ -50,6 +54,15 @@ public sealed class Scene
         Main.useChallenge = Challenge;
         Main.useEnergy = Energy;
         Main.useOptics = Optics;
+        Main.useExplosion = Explosion;
+        Explosion.useHelp = Help;
+        Explosion.useElement = Element;
+        Explosion.useEnergy = Energy;
+        Explosion.useOptics = Optics;
+        Explosion.useAntimatter = Antimatter;
+        Explosion.WirePanelButtons();
+        Explosion.RegisterFormulaHelp();
+        Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Help.useMain = Main;
         Save.useMain = Main;
         Save.useHelp = Help;
@@ -81,6 +94,10 @@ public sealed class Scene
     public Element Element { get; }
 
     public Antimatter Antimatter { get; }
+
+    public Explosion Explosion { get; }
+
+    public Reaction Reaction { get; }
 
     public Save Save { get; }
 
