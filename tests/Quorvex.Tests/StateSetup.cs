@@ -28,8 +28,8 @@ internal static partial class StateSetup
             }
             else if (m.Groups["index"].Success)
             {
-                var levels = (int[])Field(name == "L" ? "ElementLv" : name).GetValue(scene.GameData)!;
-                levels[int.Parse(m.Groups["index"].Value, CultureInfo.InvariantCulture)] = int.Parse(value, CultureInfo.InvariantCulture);
+                var values = (Array)Field(name == "L" ? "ElementLv" : name).GetValue(scene.GameData)!;
+                values.SetValue(Parse(value, values.GetType().GetElementType()!), int.Parse(m.Groups["index"].Value, CultureInfo.InvariantCulture));
             }
             else
             {
@@ -55,8 +55,8 @@ internal static partial class StateSetup
             }
             else if (m.Groups["index"].Success)
             {
-                var levels = (int[])Field(name == "L" ? "ElementLv" : name).GetValue(scene.GameData)!;
-                actual = levels[int.Parse(m.Groups["index"].Value, CultureInfo.InvariantCulture)];
+                var values = (Array)Field(name == "L" ? "ElementLv" : name).GetValue(scene.GameData)!;
+                actual = values.GetValue(int.Parse(m.Groups["index"].Value, CultureInfo.InvariantCulture))!;
             }
             else
             {
