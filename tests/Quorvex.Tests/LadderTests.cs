@@ -240,6 +240,17 @@ public class LadderTests
         Assert.True(hydrogen.Visible);
     }
 
+    [Theory]
+    [InlineData("ReactionLv[17]=2 TheoryLv[20]=1 Challenge2[13]=1", 5)]
+    [InlineData("AtomMaxAll=1e60 ReactionLv[17]=2 Challenge2[18]=3", 18)]
+    public void The_black_hole_total_is_recomputed_the_same_however_often_it_is_asked_for(string state, int total)
+    {
+        var t = With(state);
+        t.Scene.Antimatter.BlackHoleSet();
+        t.Scene.Antimatter.BlackHoleSet();
+        Assert.Equal(total, t.Scene.Antimatter.BlackHoleMax);
+    }
+
     [Fact]
     public void Every_formula_has_its_help_entry()
     {
