@@ -5,6 +5,7 @@ using Quorvex.Guidance;
 using Quorvex.Offline;
 using Quorvex.Persistence;
 using Quorvex.Platform;
+using Quorvex.Resets;
 using Quorvex.Trees;
 using Quorvex.UI;
 
@@ -26,11 +27,13 @@ public sealed class Scene
         Main.BuildScreen(Ui);
         Set = new Set(platform, GameData, UI);
         Set.BuildScreen(Ui);
+        Explosion = new Explosion(platform, GameData, Main);
+        Explosion.BuildScreen(Ui);
         Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
         Element = new Element(GameData, Main, Help, UI, Clock);
-        Antimatter = new Antimatter();
+        Antimatter = new Antimatter(GameData);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
         Reaction = new Reaction(GameData, Main, Help, UI, Clock);
         Save = new Save(platform, GameData);
@@ -54,6 +57,15 @@ public sealed class Scene
         Main.useChallenge = Challenge;
         Main.useEnergy = Energy;
         Main.useOptics = Optics;
+        Main.useExplosion = Explosion;
+        Explosion.useHelp = Help;
+        Explosion.useElement = Element;
+        Explosion.useEnergy = Energy;
+        Explosion.useOptics = Optics;
+        Explosion.useAntimatter = Antimatter;
+        Explosion.WirePanelButtons();
+        Explosion.RegisterFormulaHelp();
+        Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Help.useMain = Main;
         Save.useMain = Main;
         Save.useHelp = Help;
@@ -89,6 +101,8 @@ public sealed class Scene
     public Reaction Reaction { get; }
 
     public Antimatter Antimatter { get; }
+
+    public Explosion Explosion { get; }
 
     public Save Save { get; }
 

@@ -28,14 +28,47 @@ internal static partial class StateSetup
             }
             else if (m.Groups["index"].Success)
             {
-                var levels = (int[])Field(name == "L" ? "ElementLv" : name).GetValue(scene.GameData)!;
-                levels[int.Parse(m.Groups["index"].Value, CultureInfo.InvariantCulture)] = int.Parse(value, CultureInfo.InvariantCulture);
+                var values = (Array)Field(name == "L" ? "ElementLv" : name).GetValue(scene.GameData)!;
+                values.SetValue(Parse(value, values.GetType().GetElementType()!), int.Parse(m.Groups["index"].Value, CultureInfo.InvariantCulture));
             }
             else
             {
                 FieldInfo f = Field(name);
                 f.SetValue(scene.GameData, Parse(value, f.FieldType));
             }
+        }
+    }
+
+    /// <summary>Asserts every item of a state text, as numbers: "CarbonBond=1 ElementLv[36]=2 Optics.QE=0".</summary>
+    public static void Expect(Scene scene, string state)
+    {
+        foreach (string item in state.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Match m = Item().Match(item);
+            Assert.True(m.Success, $"bad state item '{item}'");
+            string name = m.Groups["name"].Value;
+            object actual;
+            if (m.Groups["owner"].Success)
+            {
+                object owner = m.Groups["owner"].Value == "Energy" ? scene.Energy : scene.Optics;
+                actual = owner.GetType().GetProperty(name)!.GetValue(owner)!;
+            }
+            else if (m.Groups["index"].Success)
+            {
+                var values = (Array)Field(name == "L" ? "ElementLv" : name).GetValue(scene.GameData)!;
+                actual = values.GetValue(int.Parse(m.Groups["index"].Value, CultureInfo.InvariantCulture))!;
+            }
+            else
+            {
+                actual = Field(name).GetValue(scene.GameData)!;
+            }
+
+            string expected = m.Groups["value"].Value;
+            string shown = Convert.ToString(actual, CultureInfo.InvariantCulture)!;
+            if (actual is bool)
+                Assert.True(expected == shown.ToLowerInvariant(), $"{name}: expected {expected}, was {shown}");
+            else
+                Assert.True(double.Parse(expected, CultureInfo.InvariantCulture) == Convert.ToDouble(actual, CultureInfo.InvariantCulture), $"{item}: was {shown}");
         }
     }
 

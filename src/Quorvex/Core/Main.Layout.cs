@@ -84,6 +84,7 @@ public sealed partial class Main
         ui.Root.Background = Theme.Background;
         BuildResourcePanel(ui.Root);
         BuildTabs(ui.Root);
+        BuildCurrencyPlusLabels();
         BuildIndicator(ui.Root);
     }
 

@@ -58,6 +58,7 @@ public sealed partial class Main
     {
         BuildPage1Buttons();
         BuildPage2();
+        BuildResourcePlusLabels();
     }
 
     /// <summary>The page-1 reset buttons sit in two columns right of the amounts; all start hidden.</summary>

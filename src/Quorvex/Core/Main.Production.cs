@@ -120,6 +120,7 @@ public sealed partial class Main
         SumLevels();
         TickAmounts();
         ApplyProduction(Times);
+        QuickAndAutoResets();
         useElement.ShowAllElementMenus();
     }
 
@@ -361,7 +362,7 @@ public sealed partial class Main
             QuantumSumLv = run47 ? 0 : InertiaBonus + Sum(d.QuantumLv);
     }
 
-    /// <summary>Each resource's production this tick: its base times its multiplier.</summary>
+    /// <summary>Each resource's production this tick: its base times its multiplier, atoms also from the stock.</summary>
     private void TickAmounts()
     {
         AtomTick = AtomBase * 原子倍率;
@@ -376,26 +377,14 @@ public sealed partial class Main
         ProtonTick = ProtonBase * 质子倍率;
         QuBitTick = QuBitBase * 量子位倍率;
         DarkMatterTick = DarkMatterBase * 暗物质倍率;
+        StockAtomSources();
     }
 
-    /// <summary>Adds the tick's production to the stock and keeps the atom record of the run.</summary>
+    /// <summary>Pays the passive currencies, adds the tick's production to the stock and writes the "+" labels.</summary>
     private void ApplyProduction(int Times)
     {
-        GameData d = gameData;
-        Add(ref d.Atom, AtomTick, Times);
-        if (d.Atom > d.AtomMax)
-            d.AtomMax = d.Atom;
-        Add(ref d.Organic, OrganicTick, Times);
-        Add(ref d.Inorganic, InorganicTick, Times);
-        Add(ref d.Electron, ElectronTick, Times);
-        Add(ref d.Neutron, NeutronTick, Times);
-        Add(ref d.Polymer, PolymerTick, Times);
-        Add(ref d.Heat, HeatTick, Times);
-        Add(ref d.Photon, PhotonTick, Times);
-        Add(ref d.Science, ScienceTick, Times);
-        Add(ref d.Proton, ProtonTick, Times);
-        Add(ref d.QuBit, QuBitTick, Times);
-        Add(ref d.DarkMatter, DarkMatterTick, Times);
+        PassiveCurrencies();
+        ApplyAmounts(Times);
     }
 
     /// <summary>Only a positive amount is added.</summary>

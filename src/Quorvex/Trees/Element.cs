@@ -133,6 +133,9 @@ public sealed partial class Element
 
     public void ShowOneElement(int ID) => list.ShowOne(ID);
 
+    /// <summary>Hides the buttons of elements <paramref name="first"/> to <paramref name="last"/>, as an explosion does.</summary>
+    public void HideElements(int first, int last) => list.HideItems(first, last);
+
     /// <summary>A tap on "Lv": one level, at most one per cool-down.</summary>
     public void ElementLvUp(int ID) => list.LvUp(ID);
 

@@ -135,6 +135,14 @@ public sealed class UpgradeList
         }
     }
 
+    /// <summary>Hides the buttons of items <paramref name="first"/> to <paramref name="last"/> until a redraw unlocks them again.</summary>
+    public void HideItems(int first, int last)
+    {
+        for (int id = Math.Max(first, 0); id <= last && id < items.Length; id++)
+            items[id]?.Body.Hide();
+        ArrangeChanged();
+    }
+
     /// <summary>Buys one level when the cost is above 0 and affordable; nothing happens otherwise.</summary>
     public void LvUp(int id)
     {
