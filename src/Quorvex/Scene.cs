@@ -1,9 +1,11 @@
 using Quorvex.Ads;
+using Quorvex.Challenges;
 using Quorvex.Core;
 using Quorvex.Guidance;
 using Quorvex.Offline;
 using Quorvex.Persistence;
 using Quorvex.Platform;
+using Quorvex.Resets;
 using Quorvex.Trees;
 using Quorvex.UI;
 
@@ -25,26 +27,50 @@ public sealed class Scene
         Main.BuildScreen(Ui);
         Set = new Set(platform, GameData, UI);
         Set.BuildScreen(Ui);
+        Explosion = new Explosion(platform, GameData, Main);
+        Explosion.BuildScreen(Ui);
         Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
-        Element = new Element();
-        Antimatter = new Antimatter();
+        Element = new Element(GameData, Main, Help, UI, Clock);
+        Antimatter = new Antimatter(GameData);
+        ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
+        Reaction = new Reaction(GameData, Main, Help, UI, Clock);
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();
         ADbuff = new ADbuff();
+        Challenge = new Challenge(GameData);
+        Challenge.BuildStatusButtons(Main.UpPage1);
+        Energy = new Energy();
+        Optics = new Optics();
         Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
         Clock.Register(Anime);
 
         Main.useElement = Element;
         Main.useAntimatter = Antimatter;
+        Main.useChemicalCompound = ChemicalCompound;
+        Main.useReaction = Reaction;
         Main.useHelp = Help;
         Main.useSave = Save;
         Main.useSpaceTime = SpaceTime;
         Main.useADbuff = ADbuff;
+        Main.useChallenge = Challenge;
+        Main.useEnergy = Energy;
+        Main.useOptics = Optics;
+        Main.useExplosion = Explosion;
+        Explosion.useHelp = Help;
+        Explosion.useElement = Element;
+        Explosion.useEnergy = Energy;
+        Explosion.useOptics = Optics;
+        Explosion.useAntimatter = Antimatter;
+        Explosion.WirePanelButtons();
+        Explosion.RegisterFormulaHelp();
+        Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Help.useMain = Main;
         Save.useMain = Main;
         Save.useHelp = Help;
+        Save.UseSet = Set;
+        Save.BuildSettingsRows();
     }
 
     public IPlatform Platform { get; }
@@ -70,13 +96,25 @@ public sealed class Scene
 
     public Element Element { get; }
 
+    public ChemicalCompound ChemicalCompound { get; }
+
+    public Reaction Reaction { get; }
+
     public Antimatter Antimatter { get; }
+
+    public Explosion Explosion { get; }
 
     public Save Save { get; }
 
     public SpaceTime SpaceTime { get; }
 
     public ADbuff ADbuff { get; }
+
+    public Challenge Challenge { get; }
+
+    public Energy Energy { get; }
+
+    public Optics Optics { get; }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;

@@ -23,7 +23,7 @@ public class SceneTests
     public void An_existing_save_file_offers_continue()
     {
         var platform = new HeadlessPlatform();
-        platform.Files.WriteAllText("Save/SaveData.sav", "x");
+        platform.Files.WriteAllText("Save/SaveData.sav", Quorvex.Persistence.SaveText.Compose("{}"));
         var t = new TestScene(platform);
         Assert.True(t.Scene.Main.ContinueGameButton.IsShown);
         Assert.False(t.Scene.Main.NewGameButton.IsShown);

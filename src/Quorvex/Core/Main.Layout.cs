@@ -84,6 +84,7 @@ public sealed partial class Main
         ui.Root.Background = Theme.Background;
         BuildResourcePanel(ui.Root);
         BuildTabs(ui.Root);
+        BuildCurrencyPlusLabels();
         BuildIndicator(ui.Root);
     }
 
@@ -142,7 +143,7 @@ public sealed partial class Main
         ElectronTxt.Hide();
         NeutronTxt.Hide();
 
-        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(330, 74, 300, 32)) { FontSize = 20, Color = Theme.Warning });
+        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(1160, 56, 110, 52)) { FontSize = 14, Color = Theme.Warning, Align = TextAlign.Center, Wrap = true });
         ADBuffTxt.Hide();
 
         AtomButton = UpPanel.Add(new Button("AtomButton", new Rect(970, 8, 180, 96), "点击获得原子") { Background = Theme.ButtonAccent });
@@ -153,6 +154,7 @@ public sealed partial class Main
         UpPageChangeButton.Caption!.FontSize = 18;
         UpPageChangeButton.Click += UpChange;
         UpPageChangeButton.Hide();
+        BuildPanelPages();
     }
 
     private void BuildTabs(Widget root)

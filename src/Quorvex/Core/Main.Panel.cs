@@ -1,42 +1,48 @@
+using System.Globalization;
+using Quorvex.Challenges;
+using Quorvex.Platform;
+
 namespace Quorvex.Core;
 
 /// <summary>The resource panel and the cost-creep factors.</summary>
 public sealed partial class Main
 {
-    /// <summary>Redraws the resource panel after every tick and click.</summary>
+    /// <summary>Growth ratio per level of element costs.</summary>
+    public double ElementCreep { get; private set; } = 1.2;
+
+    public double ChemicalCompoundCreep { get; private set; } = 2;
+
+    public double IsotopeCreep { get; private set; } = 2;
+
+    public double ForceCreep { get; private set; } = 2;
+
+    public double EnergyCreep { get; private set; } = 2;
+
+    public double OpticsCreep { get; private set; } = 2;
+
+    public double ElectricCreep { get; private set; } = 2;
+
+    /// <summary>An extra multiplier of element costs ("α衰变").</summary>
+    public double AlphaDecay { get; internal set; } = 1;
+
+    public double ParticleCreep { get; private set; } = 2;
+
+    public double QuantumCreep { get; private set; } = 2;
+
+    public double RelativityCreep { get; private set; } = 2;
+
+    /// <summary>Redraws the resource panel after every tick and click; nothing is drawn during a fast-forward.</summary>
     public void ShowUp()
     {
         if (useSpaceTime.IsLeave)
             return;
-        GameData d = gameData;
         if (UpPage1.Visible)
-        {
-            AtomTxt.Text = "原子 " + useHelp.ShowNum(d.Atom);
-            if (d.Organic > 0)
-            {
-                OrganicTxt.Show();
-                OrganicTxt.Text = "有机物 " + useHelp.ShowNum(d.Organic);
-            }
+            ShowUpPage1();
+        else if (UpPage2.Visible)
+            ShowUpPage2();
 
-            if (d.Inorganic > 0)
-            {
-                InorganicTxt.Show();
-                InorganicTxt.Text = "无机物 " + useHelp.ShowNum(d.Inorganic);
-            }
-
-            if (d.Electron > 0 || d.AutoElcChange)
-            {
-                ElectronTxt.Show();
-                ElectronTxt.Text = "电子 " + useHelp.ShowNum(d.Electron);
-            }
-
-            if (d.Neutron > 0)
-            {
-                NeutronTxt.Show();
-                NeutronTxt.Text = "中子 " + useHelp.ShowNum(d.Neutron);
-            }
-        }
-
+        SealResetButtons();
+        GameData d = gameData;
         if (d.ADBuff < 1)
         {
             ADBuffTxt.Hide();
@@ -44,12 +50,366 @@ public sealed partial class Main
         else
         {
             ADBuffTxt.Show();
-            ADBuffTxt.Text = "外部资本 " + d.ADBuff.ToString(System.Globalization.CultureInfo.InvariantCulture) + (广告暂停 ? " Pause" : "");
+            ADBuffTxt.Text = "外部资本 " + d.ADBuff.ToString(CultureInfo.InvariantCulture) + (广告暂停 ? " Pause" : "");
         }
     }
 
-    /// <summary>Recomputes the growth ratios of the upgrade costs.</summary>
+    private void ShowUpPage1()
+    {
+        GameData d = gameData;
+        Challenge c = useChallenge;
+        bool force = d.ForceChallengeNow != 0;
+        AtomTxt.Text = "原子 " + useHelp.ShowNum(d.Atom);
+        if (force)
+        {
+            ExplosionButton4.Hide();
+            ShowStatus(c.ChallengeStopButton, c.ChallengeFailButton, c.ChallengeFinishButton, d.ForceChallengeLong, d.Atom >= c.CurrentForceTarget());
+        }
+        else if (d.AtomMax >= 6.02e23)
+        {
+            ExplosionButton4.Show();
+        }
+
+        if (d.Organic > 0)
+        {
+            OrganicTxt.Show();
+            if (d.Organic >= 500)
+                ExplosionButton1.Show();
+        }
+
+        if (d.Inorganic > 0)
+        {
+            InorganicTxt.Show();
+            if (d.Inorganic >= 500)
+                (d.IsotopeLv[3] >= 1 ? ExplosionButton1 : ExplosionButton2).Show();
+        }
+
+        if (d.GameStage > 2 && d.Organic >= 6.02e23 && d.Inorganic >= 6.02e23 && !force && d.EnergyChallengeNow == 0)
+            ExplosionButton5.Show();
+        if (d.Electron > 0 || d.AutoElcChange)
+            ElectronTxt.Show();
+        if (d.Neutron > 0)
+        {
+            NeutronTxt.Show();
+            if (d.Neutron >= 1000)
+                ExplosionButton3.Show();
+        }
+
+        WriteAmount(OrganicTxt, "有机物 ", d.Organic);
+        WriteAmount(InorganicTxt, "无机物 ", d.Inorganic);
+        WriteAmount(ElectronTxt, "电子 ", d.Electron);
+        WriteAmount(NeutronTxt, "中子 ", d.Neutron);
+    }
+
+    private void ShowUpPage2()
+    {
+        GameData d = gameData;
+        Challenge c = useChallenge;
+        int stage = d.GameStage;
+        bool force = d.ForceChallengeNow != 0;
+        bool energy = d.EnergyChallengeNow != 0;
+        bool optics = d.OpticsChallengeNow != 0;
+        bool electric = d.ElectricChallengeNow != 0;
+        bool particle = d.ParticleChallengeNow != 0;
+        bool quantum = d.QuantumChallengeNow != 0;
+        bool relativity = d.RelativityChallengeNow != 0;
+        bool antimatter = d.AntimatterChallengeNow != 0;
+        bool belowOptics = force || energy;
+        bool belowElectric = belowOptics || optics;
+        bool belowParticle = belowElectric || electric;
+        bool belowQuantum = belowParticle || particle;
+        bool belowRelativity = belowQuantum || quantum;
+        bool belowAntimatter = belowRelativity || relativity;
+
+        if (force)
+            ShowFamilyStatus(0, d.ForceChallengeLong, d.Atom >= c.CurrentForceTarget());
+        else if (d.AtomMax >= 6.02e23)
+            P2Exp[4].Show();
+
+        if (d.Organic > 0)
+            P2Num[1].Show();
+        if (d.Organic >= 500)
+            P2Exp[2].Show();
+        if (d.Inorganic > 0)
+            P2Num[2].Show();
+        if (d.Inorganic >= 500)
+            P2Exp[2].Show();
+
+        P2Num[3].SetVisible(d.Polymer > 0);
+        if (energy)
+        {
+            double target = c.CurrentEnergyTarget();
+            ShowFamilyStatus(1, d.EnergyChallengeLong, d.Organic >= target && d.Inorganic >= target);
+        }
+        else if (stage > 2 && d.Organic >= 6.02e23 && d.Inorganic >= 6.02e23 && !force)
+        {
+            P2Exp[5].Show();
+        }
+
+        if (d.Electron > 0 || d.AutoElcChange)
+            P2Num[4].Show();
+        P2Num[5].SetVisible(d.Neutron > 0);
+        if (d.Neutron >= 1000)
+            P2Exp[3].Show();
+
+        P2Num[6].SetVisible(d.Heat > 0 || optics);
+        if (optics)
+        {
+            int target = c.CurrentOpticsTarget();
+            ShowFamilyStatus(2, d.OpticsChallengeLong, useEnergy.TemperatureMax >= target && useEnergy.热量温度 >= target * 7 / 10);
+        }
+        else if (stage > 3 && useEnergy.TemperatureMax >= 273.15 && useEnergy.热量温度 >= 200 && !belowOptics)
+        {
+            P2Exp[6].Show();
+        }
+
+        P2Num[7].SetVisible(d.Photon > 0 || electric);
+        if (electric)
+            ShowFamilyStatus(3, d.ElectricChallengeLong, useOptics.QE >= c.CurrentElectricTarget());
+        else
+            P2Exp[7].SetVisible(stage >= 5 && useOptics.QE >= 1 && !belowElectric);
+
+        if (particle)
+            ShowFamilyStatus(4, d.ParticleChallengeLong, d.Coulomb >= c.CurrentParticleTarget());
+        else if (!(stage >= 6 && d.Coulomb >= 96485 && !belowParticle))
+            P2Exp[8].Hide();
+        else if (d.Challenge[33] >= 1 && d.Challenge[34] >= 1)
+            P2Exp[8].Show();
+
+        P2Num[8].SetVisible(d.Science > 0);
+        if (quantum)
+            ShowFamilyStatus(5, d.QuantumChallengeLong, d.Proton >= c.CurrentQuantumTarget());
+        else
+            P2Exp[9].SetVisible(stage >= 7 && d.Proton >= 6.02e23 && !belowQuantum);
+
+        P2Num[9].SetVisible(d.Proton > 0 || quantum);
+        if (relativity)
+            ShowFamilyStatus(6, d.RelativityChallengeLong, d.QuBit >= c.CurrentRelativityTarget());
+        else
+            P2Exp[10].SetVisible(stage >= 8 && d.QuBit >= 1e23 && !belowRelativity);
+
+        P2Num[10].SetVisible(d.QuBit > 0 || relativity);
+        if (antimatter)
+            ShowFamilyStatus(7, d.AntimatterChallengeLong, d.AtomMax >= c.CurrentAntimatterTarget());
+        else
+            P2Exp[11].SetVisible(stage > 9 || (stage == 9 && d.AtomMax >= 1e56 && d.RelativityGenLv[7] >= 10 && !belowAntimatter));
+
+        P2Num[11].SetVisible(d.DarkMatter > 0 || stage > 9);
+        WritePage2Amounts();
+    }
+
+    private void WritePage2Amounts()
+    {
+        GameData d = gameData;
+        WriteAmount(P2Num[0], P2Names[0], d.Atom);
+        WriteAmount(P2Num[1], P2Names[1], d.Organic);
+        WriteAmount(P2Num[2], P2Names[2], d.Inorganic);
+        WriteAmount(P2Num[3], P2Names[3], d.Polymer);
+        WriteAmount(P2Num[4], P2Names[4], d.Electron);
+        WriteAmount(P2Num[5], P2Names[5], d.Neutron);
+        WriteAmount(P2Num[6], P2Names[6], d.Heat);
+        WriteAmount(P2Num[7], P2Names[7], d.Photon);
+        WriteAmount(P2Num[8], P2Names[8], d.Science);
+        WriteAmount(P2Num[9], P2Names[9], d.Proton);
+        WriteAmount(P2Num[10], P2Names[10], d.QuBit);
+        WriteAmount(P2Num[11], P2Names[11], d.DarkMatter);
+    }
+
+    /// <summary>A label's text is only written while it is shown, and then it always shows the current amount.</summary>
+    private void WriteAmount(Label label, string name, double amount)
+    {
+        if (label.Visible)
+            label.Text = name + useHelp.ShowNum(amount);
+    }
+
+    /// <summary>
+    /// A running challenge of family <paramref name="family"/> takes the place of the reset that
+    /// starts it (rung family + 3, button index family + 4) and shows one of its three states.
+    /// </summary>
+    private void ShowFamilyStatus(int family, long ticksLeft, bool reached)
+    {
+        P2Exp[family + 4].Hide();
+        ShowStatus(P2Cha[3 * family], P2Cha[(3 * family) + 1], P2Cha[(3 * family) + 2], ticksLeft, reached);
+    }
+
+    /// <summary>Exactly one of the three: time up, goal reached, or still in progress.</summary>
+    private static void ShowStatus(Button stop, Button fail, Button finish, long ticksLeft, bool reached)
+    {
+        bool timeUp = ticksLeft < 1;
+        fail.SetVisible(timeUp);
+        stop.SetVisible(!timeUp && !reached);
+        finish.SetVisible(!timeUp && reached);
+    }
+
+    /// <summary>The reset-seal challenges forbid the rungs below their family's own reset.</summary>
+    private void SealResetButtons()
+    {
+        if (不能重置(1))
+        {
+            P2Exp[2].Hide();
+            ExplosionButton1.Hide();
+            ExplosionButton2.Hide();
+        }
+
+        if (不能重置(2))
+        {
+            P2Exp[3].Hide();
+            ExplosionButton3.Hide();
+        }
+
+        if (不能重置(3))
+        {
+            P2Exp[4].Hide();
+            ExplosionButton4.Hide();
+        }
+
+        if (不能重置(4))
+        {
+            P2Exp[5].Hide();
+            ExplosionButton5.Hide();
+        }
+
+        if (不能重置(5))
+            P2Exp[6].Hide();
+        if (不能重置(6))
+            P2Exp[7].Hide();
+    }
+
+    /// <summary>Recomputes the growth ratios of the upgrade costs from the levels that lower them and the running challenge that raises them.</summary>
     public void CreepSet()
     {
+        GameData d = gameData;
+        ElementCreep = BetaDecayCreep(d.ReactionLv[6]);
+        if (d.ReactionLv[9] >= 1)
+            AlphaDecay = Math.Pow(0.9, AlphaDecayPower());
+        ElementChallengeCreep();
+
+        ChemicalCompoundCreep = FallingCreep(d.IsotopeLv[2], 2);
+        IsotopeCreep = FallingCreep(d.ForceLv[2], 2);
+        if (d.ForceChallengeNow is 4 or 5)
+            IsotopeCreep = ChemicalCompoundCreep = 2 + (0.05 * (d.Challenge[d.ForceChallengeNow] + 1));
+
+        ForceCreep = FallingCreep(d.EnergyLv[2], 1.3);
+        EnergyCreep = FallingCreep(d.OpticsLv[2], 1.3);
+        OpticsCreep = FallingCreep(d.ElectricLv[2], 1.3);
+        ElectricCreep = FallingCreep(d.ElementaryParticleLv[2], 1.3);
+        ParticleCreep = FallingCreep(d.QuantumLv[2], 1.3);
+        QuantumCreep = FallingCreep(d.RelativitySpLv[2], 1.3);
+        RelativityCreep = AntiFluorineCreep();
+        ChallengeCreepOverrides();
+    }
+
+    /// <summary>"β衰变": 0.01 off per level up to 10, then 0.001 per level down to 1.08; beyond 30 levels it no longer applies.</summary>
+    private static double BetaDecayCreep(int b) => b switch
+    {
+        >= 1 and <= 10 => 1.2 - (0.01 * b),
+        >= 11 and <= 30 => Math.Max(1.08, 1.1 - (0.001 * (b - 10))),
+        _ => 1.2,
+    };
+
+    /// <summary>"α衰变" levels, challenge 11's completions and, with "反Na", twice its level.</summary>
+    private int AlphaDecayPower()
+    {
+        GameData d = gameData;
+        int anti = d.AntimatterLv[11] >= 1 ? 2 * d.AntimatterLv[11] : 0;
+        return Math.Max(d.Challenge[11], 0) + d.ReactionLv[9] + anti;
+    }
+
+    /// <summary>Challenges that make element costs climb faster.</summary>
+    private void ElementChallengeCreep()
+    {
+        GameData d = gameData;
+        if (d.ForceChallengeNow is 3 or 5)
+            ElementCreep = 1.2 + (0.01 * (d.Challenge[d.ForceChallengeNow] + 1));
+        if (d.EnergyChallengeNow is 11 or 13)
+        {
+            ElementCreep = 1.2 + (0.01 * (d.Challenge[d.EnergyChallengeNow] + 1));
+            AlphaDecay = 1;
+        }
+
+        if (d.OpticsChallengeNow is 20 or 22)
+        {
+            ElementCreep = 1.2 + (0.02 * (d.Challenge[d.OpticsChallengeNow] + 1));
+            AlphaDecay = 1;
+        }
+    }
+
+    /// <summary>
+    /// The falling creep of a tree from the level that lowers it: 0.05 off per level up to 10,
+    /// then 0.01 per level, never below 1.3; no levels give 2, more than 30 give <paramref name="above30"/>.
+    /// </summary>
+    private static double FallingCreep(int x, double above30) => x switch
+    {
+        <= 0 => 2,
+        <= 10 => 2 - (0.05 * x),
+        <= 30 => Math.Max(1.3, 1.5 - (0.01 * (x - 10))),
+        _ => above30,
+    };
+
+    /// <summary>"反F" lowers the relativity creep by 0.1 a level, challenge 64's completions by 0.01 each (0.2 past 20); never below 1.3.</summary>
+    private double AntiFluorineCreep()
+    {
+        GameData d = gameData;
+        int antiF = d.AntimatterLv[9];
+        int ch64 = d.Challenge2[14];
+        double creep = 2 - (0.1 * antiF);
+        if (antiF >= 1 && ch64 >= 1)
+            creep -= ch64 > 20 ? 0.2 : 0.01 * ch64;
+        return Math.Max(1.3, creep);
+    }
+
+    /// <summary>The combined challenges raise the creep of every tree up to their own.</summary>
+    private void ChallengeCreepOverrides()
+    {
+        GameData d = gameData;
+        Challenge c = useChallenge;
+        if (d.EnergyChallengeNow is 12 or 13)
+            RaiseTreeCreeps(3, c.Level(d.EnergyChallengeNow) + 1);
+        if (d.OpticsChallengeNow is 21 or 22)
+            RaiseTreeCreeps(4, c.Level(d.OpticsChallengeNow) + 1);
+        if (d.ElectricChallengeNow == 28)
+            RaiseAllCreeps(5, c.Level(28) + 1);
+        if (d.ParticleChallengeNow == 37)
+            RaiseAllCreeps(6, c.Level(37) + 1);
+        if (d.QuantumChallengeNow == 46)
+            RaiseAllCreeps(7, c.Level(46) + 1);
+        if (d.RelativityChallengeNow == 55)
+        {
+            ElementCreep = 1.2 + (0.01 * c.Level(55));
+            RaiseTreeCreeps(8, c.Level(55));
+        }
+
+        if (d.AntimatterChallengeNow == 64)
+        {
+            ElementCreep = 1.2 + (0.01 * c.Level(64));
+            RaiseTreeCreeps(9, c.Level(64));
+        }
+    }
+
+    /// <summary>Element creep, <paramref name="trees"/> tree creeps, and no "α衰变" discount.</summary>
+    private void RaiseAllCreeps(int trees, int c)
+    {
+        ElementCreep = 1.2 + (0.01 * c);
+        RaiseTreeCreeps(trees, c);
+        AlphaDecay = 1;
+    }
+
+    /// <summary>Sets the first <paramref name="trees"/> tree creeps, in the order compounds, isotopes, mechanics, energy, optics, electromagnetism, particles, quantum, relativity, to 2 + 0.05 c.</summary>
+    private void RaiseTreeCreeps(int trees, int c)
+    {
+        double a = 2 + (0.05 * c);
+        ChemicalCompoundCreep = IsotopeCreep = ForceCreep = a;
+        if (trees >= 4)
+            EnergyCreep = a;
+        if (trees >= 5)
+            OpticsCreep = a;
+        if (trees >= 6)
+            ElectricCreep = a;
+        if (trees >= 7)
+            ParticleCreep = a;
+        if (trees >= 8)
+            QuantumCreep = a;
+        if (trees >= 9)
+            RelativityCreep = a;
     }
 }

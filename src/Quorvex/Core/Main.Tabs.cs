@@ -94,6 +94,20 @@ public sealed partial class Main
     /// <summary>Redraws the upgrade lists whose panels are open; the trees add their redraws as they arrive.</summary>
     public void 刷新显示()
     {
+        if (MenuPanel[1].IsShown)
+        {
+            useChemicalCompound.ShowOrganicMenu();
+            useChemicalCompound.ShowInorganicMenu();
+            useChemicalCompound.ShowPolymerMenu();
+        }
+
+        if (useReaction.ReactionMenu.IsShown)
+            useReaction.ShowReactionMenu();
+        if (useReaction.TheoryMenu.IsShown)
+            useReaction.ShowTheoryMenu();
+        // Opening the tab shows thresholds that purchases elsewhere have changed.
+        if (选项卡刷新 && useReaction.AutoSetMenu.IsShown)
+            useReaction.ShowAutoSetMenu();
     }
 
     /// <summary>Flips the resource panel between its two pages.</summary>

@@ -1,4 +1,5 @@
 using Quorvex.Ads;
+using Quorvex.Challenges;
 using Quorvex.Guidance;
 using Quorvex.Offline;
 using Quorvex.Persistence;
@@ -30,6 +31,10 @@ public sealed partial class Main
 
     public Element useElement { get; set; } = null!;
 
+    public ChemicalCompound useChemicalCompound { get; set; } = null!;
+
+    public Reaction useReaction { get; set; } = null!;
+
     public Antimatter useAntimatter { get; set; } = null!;
 
     public Help useHelp { get; set; } = null!;
@@ -39,6 +44,12 @@ public sealed partial class Main
     public SpaceTime useSpaceTime { get; set; } = null!;
 
     public ADbuff useADbuff { get; set; } = null!;
+
+    public Challenge useChallenge { get; set; } = null!;
+
+    public Energy useEnergy { get; set; } = null!;
+
+    public Optics useOptics { get; set; } = null!;
 
     // Clock state.
     public float TimeCheck1 { get; set; }
@@ -111,10 +122,13 @@ public sealed partial class Main
             gameData.LeaveTime = now;
     }
 
+    /// <summary>Whether the game holds progress worth keeping: lithium bought or a reset done.</summary>
+    public bool HasProgress => gameData.ElementLv[3] > 0 || gameData.GameStage > 0;
+
     /// <summary>Saves every fifth second once the player has made progress worth keeping.</summary>
     public void AutoSave()
     {
-        if (gameData.ElementLv[3] <= 0 && gameData.GameStage <= 0)
+        if (!HasProgress)
             return;
         AutoSaveCount++;
         if (AutoSaveCount >= 5)

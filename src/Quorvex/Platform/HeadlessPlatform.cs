@@ -15,7 +15,7 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     /// <summary>2026-01-01 00:00 local by default.</summary>
-    public long WallClockTicks { get; set; } = 638_712_864_000_000_000;
+    public long WallClockTicks { get; set; } = 639_028_224_000_000_000;
 
     public string ShortDate { get; set; } = "2026/1/1";
 
@@ -67,9 +67,12 @@ public sealed class MemoryClipboard : IClipboard
 {
     public string Text { get; set; } = "";
 
+    /// <summary>When set, longer texts are cut to this many characters, as some input methods do.</summary>
+    public int? Limit { get; set; }
+
     public string GetText() => Text;
 
-    public void SetText(string text) => Text = text;
+    public void SetText(string text) => Text = Limit is { } n && text.Length > n ? text[..n] : text;
 }
 
 public sealed class MemoryFileStore : IFileStore
@@ -108,8 +111,14 @@ public sealed class MemoryFileStore : IFileStore
 
     public bool CreateDirectory(string path)
     {
-        directories.Add(path);
+        directories.Add(path.TrimEnd('/'));
         return true;
+    }
+
+    public bool DirectoryExists(string path)
+    {
+        string prefix = path.TrimEnd('/') + "/";
+        return directories.Contains(path.TrimEnd('/')) || files.Keys.Any(k => k.StartsWith(prefix, StringComparison.Ordinal));
     }
 
     public IReadOnlyList<string> ListFiles(string directory)

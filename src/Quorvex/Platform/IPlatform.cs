@@ -69,6 +69,9 @@ public interface IFileStore
 
     bool CreateDirectory(string path);
 
+    /// <summary>True when the directory exists (false for a file of that name).</summary>
+    bool DirectoryExists(string path);
+
     /// <summary>Names of the files directly inside a directory (not paths), sorted.</summary>
     IReadOnlyList<string> ListFiles(string directory);
 }

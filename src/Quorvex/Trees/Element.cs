@@ -1,8 +1,227 @@
+using Quorvex.Core;
+using Quorvex.Guidance;
+using Quorvex.Platform;
+using Quorvex.UI;
+
 namespace Quorvex.Trees;
 
-/// <summary>The element tree: the first upgrade list, bought with atoms.</summary>
-public sealed class Element
+/// <summary>The element tree: the first upgrade list, 93 elements on five pages, bought with atoms.</summary>
+public sealed partial class Element
 {
+    public const int PageCount = 5;
+    public const float ELvUpCoolDown = 0.1f;
+
+    private const float PageBarHeight = 56;
+    private const float PageButtonWidth = 140;
+    private const float GridSpacing = 12;
+    private const int GridColumns = 5;
+
+    private readonly UpgradeList list;
+    private readonly UnlockTable[] unlocks;
+    private ListPages pages = null!;
+
+    public Element(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
+    {
+        this.gameData = gameData;
+        this.useMain = useMain;
+        this.useHelp = useHelp;
+        this.useUI = useUI;
+        list = new UpgradeList(ElementTable.Count + 1, Rules(), useMain, useHelp, useUI, clock);
+        unlocks = UnlockTables();
+        BuildPages(useMain.MenuPanel[0]);
+        BuildAllElement();
+    }
+
+    public GameData gameData { get; }
+
+    public Main useMain { get; }
+
+    public Help useHelp { get; }
+
+    public UI.UI useUI { get; }
+
     /// <summary>Seconds left of the level-up cool-down; the clock counts it down.</summary>
     public float ELvUpCD { get; set; }
+
+    public bool ElementIsBuild { get; private set; }
+
+    /// <summary>Row Z: the button of element Z, "Lv", "Lv/Text", "Cost" and "Auto".</summary>
+    public Widget?[,] ElementButton => list.Buttons;
+
+    /// <summary>The button grid of each page.</summary>
+    public ListBox[] 元素列表 { get; } = new ListBox[PageCount];
+
+    /// <summary>The page panels that <see cref="ElementMenuSelect"/> switches.</summary>
+    public Widget[] 元素菜单 { get; } = new Widget[PageCount];
+
+    /// <summary>The page buttons, by page.</summary>
+    public Button[] ElementPageButton { get; } = new Button[PageCount];
+
+    /// <summary>Builds every element button once (1 to 93, page by page).</summary>
+    public void BuildAllElement()
+    {
+        if (ElementIsBuild)
+            return;
+        for (int page = 0; page < PageCount; page++)
+        {
+            for (int z = ElementTable.PageFirst[page]; z <= ElementTable.PageLast[page]; z++)
+                BuildElement(z, page);
+        }
+
+        ElementIsBuild = true;
+    }
+
+    /// <summary>Creates the hidden button of element <paramref name="ID"/> on page <paramref name="Where"/>.</summary>
+    public void BuildElement(int ID, int Where)
+    {
+        if (ID < 1 || ID > ElementTable.Count || Where < 0 || Where >= PageCount)
+            return;
+        var (symbol, name, colour) = ElementName(ID);
+        if (list.Build(ID, symbol, name + " " + symbol, 元素列表[Where], colour) is null)
+            return;
+        string help = ElementTable.Rows[ID]!.Help!;
+        useHelp.Register(symbol + "help", () => help);
+    }
+
+    /// <summary>Symbol, Chinese name and category colour; "未定义" and white outside 1 to 94.</summary>
+    public (string Symbol, string Name, Rgba Colour) ElementName(int ID)
+    {
+        if (ID < 1 || ID > ElementTable.WithNames)
+            return ("未定义", "未定义", Rgba.FromUnit(1, 1, 1, 1));
+        ElementInfo e = ElementTable.Rows[ID]!;
+        return (e.Symbol, e.Name, CategoryColour(e.Category));
+    }
+
+    /// <summary>The palette colour of a category.</summary>
+    public Rgba CategoryColour(ElementCategory category) => category switch
+    {
+        ElementCategory.活泼非金属 => useUI.活泼非金属,
+        ElementCategory.稀有气体 => useUI.稀有气体,
+        ElementCategory.碱金属 => useUI.碱金属,
+        ElementCategory.碱土金属 => useUI.碱土金属,
+        ElementCategory.过渡金属 => useUI.过渡金属,
+        ElementCategory.贫金属 => useUI.贫金属,
+        ElementCategory.类金属 => useUI.类金属,
+        ElementCategory.镧系金属 => useUI.镧系金属,
+        _ => useUI.锕系金属,
+    };
+
+    /// <summary>The tick's redraw of every page, so that switched-on elements buy while off screen.</summary>
+    public void ShowAllElementMenus()
+    {
+        ShowElementMenu0();
+        ShowElementMenu1();
+        ShowElementMenu2();
+        ShowElementMenu3();
+        ShowElementMenu4();
+    }
+
+    public void ShowElementMenu0() => list.ShowMenu(unlocks[0]);
+
+    public void ShowElementMenu1() => list.ShowMenu(unlocks[1]);
+
+    public void ShowElementMenu2() => list.ShowMenu(unlocks[2]);
+
+    /// <summary>Page 3 first recomputes the level limits of lutetium, radon and their periods.</summary>
+    public void ShowElementMenu3()
+    {
+        SetPeriod6Limits();
+        list.ShowMenu(unlocks[3]);
+    }
+
+    public void ShowElementMenu4() => list.ShowMenu(unlocks[4]);
+
+    public void ShowOneElement(int ID) => list.ShowOne(ID);
+
+    /// <summary>Hides the buttons of elements <paramref name="first"/> to <paramref name="last"/>, as an explosion does.</summary>
+    public void HideElements(int first, int last) => list.HideItems(first, last);
+
+    /// <summary>A tap on "Lv": one level, at most one per cool-down.</summary>
+    public void ElementLvUp(int ID) => list.LvUp(ID);
+
+    /// <summary>A hold on "Lv": up to 100 levels.</summary>
+    public void ElementLvUpLong(int ID) => list.LvUpLong(ID);
+
+    public void ElementLvUpAuto(int ID) => list.LvUpAuto(ID);
+
+    /// <summary>A tap on "Auto": flips the element's automatic-buying switch.</summary>
+    public void ElementAuto(int ID) => list.ToggleAuto(ID);
+
+    /// <summary>Shows page <paramref name="ID"/> with its labels up to date, and hides the others.</summary>
+    public void ElementMenuSelect(int ID)
+    {
+        if (pages.Select(ID))
+            list.RefreshLabels(ElementTable.PageFirst[ID], ElementTable.PageLast[ID]);
+    }
+
+    private UpgradeListRules Rules()
+    {
+        GameData d = gameData;
+        return new UpgradeListRules
+        {
+            Levels = d.ElementLv,
+            Switches = d.ElementAuto,
+            Currency = () => ref d.Atom,
+            Cost = ElementLvUpCost,
+            AutoUnlocked = () => d.ReactionLv[1] >= 1,
+            Threshold = AutoThreshold.Pair(d.AutoSet, 0, 1),
+            LevelsPerAutoCall = () => d.ReactionLv[11] <= 0 ? 1 : Math.Min(d.ReactionLv[11] + 1, 100),
+            FreePurchase = id => d.OpticsLv[1] >= 1 && id <= 86,
+            AutoAllowed = id => d.ElementLv[id] < d.ReactionLv[1] * 10 || useMain.useAntimatter.BlackHoleMax >= 40,
+            AutoDuringTabRefresh = true,
+            CostOnlyWhenNeeded = true,
+            HoldBuysMany = true,
+            TapAllowed = () => ELvUpCD <= 0,
+            AfterBuy = AfterBuy,
+        };
+    }
+
+    private void AfterBuy(int id, int levelBefore, Purchase how)
+    {
+        if (how == Purchase.Tap)
+            ELvUpCD = ELvUpCoolDown;
+        // Aluminium opens the reactions tab; a hold that buys its first levels opens it too.
+        if (id == 13 && how != Purchase.Auto && levelBefore < 1 && gameData.ElementLv[13] >= 1)
+            useMain.ShowSysButton();
+    }
+
+    private void BuildPages(Widget tab)
+    {
+        float gridWidth = (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
+        float left = (Ui.CanvasWidth - gridWidth) / 2;
+        for (int page = 0; page < PageCount; page++)
+        {
+            int id = page;
+            var button = tab.Add(new Button(
+                "ElementPageButton" + PageNumber(page),
+                new Rect(left + (page * (PageButtonWidth + 10)), 8, PageButtonWidth, 40),
+                ElementTable.PageCaptions[page]));
+            button.Caption!.FontSize = 20;
+            button.Click += () => ElementMenuSelect(id);
+            ElementPageButton[page] = button;
+
+            var panel = tab.Add(new Widget("元素菜单" + PageNumber(page), new Rect(0, PageBarHeight, Ui.CanvasWidth, tab.Frame.H - PageBarHeight)));
+            元素菜单[page] = panel;
+            元素列表[page] = panel.Add(new ListBox("元素列表" + PageNumber(page), new Rect(left, 0, gridWidth, panel.Frame.H - 6))
+            {
+                Layout = ListLayout.Grid,
+                CellWidth = ItemTemplate.Width,
+                CellHeight = ItemTemplate.Height,
+                Spacing = GridSpacing,
+            });
+            if (page > 0)
+                button.Hide();
+        }
+
+        // Main reveals the buttons of pages 1 to 4 as progress opens them; page 0 is always there.
+        useMain.EMNOButton[0] = ElementPageButton[1];
+        useMain.EMNOButton[1] = ElementPageButton[0];
+        useMain.EMNOButton[2] = ElementPageButton[2];
+        useMain.EMNOButton[3] = ElementPageButton[3];
+        useMain.EMNOButton[4] = ElementPageButton[4];
+        pages = new ListPages(元素菜单, ElementPageButton);
+        pages.Select(0);
+    }
+
+    private static string PageNumber(int page) => page.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

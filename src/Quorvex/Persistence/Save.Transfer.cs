@@ -1,0 +1,69 @@
+using Quorvex.Core;
+
+namespace Quorvex.Persistence;
+
+/// <summary>Moving a game between machines as text: export to the clipboard, import from a field.</summary>
+public sealed partial class Save
+{
+    public const string ImportFailedMessage = "校验失败，可能没复制全或者存档被修改";
+
+    public const string CopyFailedMessage = "<color=red>复制失败</color>，你的输入法剪贴板上限无法复制本内容，需要使用其他输入法";
+
+    /// <summary>Puts the save text of the live record on the clipboard and checks that it arrived whole.</summary>
+    public void OutPutSave()
+    {
+        string text = SaveText.Compose(gameData.ToJson());
+        platform.Clipboard.SetText(text);
+        if (platform.Clipboard.GetText() != text)
+        {
+            useHelp.GetHelp(CopyFailedMessage);
+            return;
+        }
+
+        useHelp.GetHelp("存档文本已复制到剪贴板，可以粘贴至记事本等软件来备份\n注意文本结尾为Check" + text[^32..]
+            + "，\n请确保你的<color=green>文本软件字数上限足够存储本内容</color>\n手机自带备忘录<color=green>可能字数上限不够</color>，推荐使用Microsoft OneNote、WPS等文本软件");
+    }
+
+    /// <summary>
+    /// Installs the save text of the import field: verified first (line feeds removed), the game in
+    /// progress kept as a dated copy, then the record replaced, migrated, saved, and the scene restarted.
+    /// </summary>
+    public void InPortSave()
+    {
+        string text = SaveTxt.Text.Replace("\n", "", StringComparison.Ordinal);
+        if (SaveText.Split(text) is not { } pieces)
+        {
+            platform.Log("校验失败，文本长度" + text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            useHelp.GetHelp(ImportFailedMessage);
+            return;
+        }
+
+        if (!pieces.Matches || !Parses(pieces.Json))
+        {
+            platform.Log("校验失败" + pieces.Stored + " " + pieces.Computed);
+            useHelp.GetHelp(ImportFailedMessage);
+            return;
+        }
+
+        platform.Log("校验成功");
+        if (!KeepCurrentGame(keep: null))
+            return;
+        Install(pieces.Json);
+    }
+
+    public void ShowSaveWay() => SaveWayTxt.Text = "存档路径：" + Files.DataDirectory + "/" + SaveFile;
+
+    /// <summary>Empties the live record; the save file stays until the next save.</summary>
+    public void ReSetData() => gameData.ResetVariables();
+
+    /// <summary>Replaces the live record by a verified JSON text, saves it and restarts the scene.</summary>
+    private void Install(string json)
+    {
+        gameData.ResetVariables();
+        gameData.LoadJson(json);
+        useMain.处理旧问题();
+        SaveGame();
+        Main.GameReLoad = true;
+        platform.ReloadScene();
+    }
+}

@@ -1,0 +1,86 @@
+using Quorvex.Platform;
+using Quorvex.UI;
+
+namespace Quorvex.Trees;
+
+/// <summary>
+/// The item button every list copies: the body (named with the item's help key), its name label,
+/// the level button "Lv" with its label "Lv/Text", the cost label "Cost" and the switch "Auto".
+/// Children carry the body's name as a prefix ("H/Lv") so that each is reachable by name.
+/// </summary>
+public static class ItemTemplate
+{
+    public const float Width = 236;
+    public const float Height = 100;
+
+    public const string NameTxt = "NameTxt";
+    public const string Lv = "Lv";
+    public const string Cost = "Cost";
+    public const string Auto = "Auto";
+
+    /// <summary>Text on a tinted body, and the dark strips that keep level and cost readable on any tint.</summary>
+    public static readonly Rgba InkOnTint = new(20, 24, 32);
+    private static readonly Rgba Strip = new(20, 24, 32, 210);
+
+    /// <summary>The full name of a child of the item whose help key is <paramref name="key"/>.</summary>
+    public static string ChildName(string key, string child) => key + "/" + child;
+
+    /// <summary>A new copy of the template, hidden.</summary>
+    public static ItemParts Create(string key, string displayName, bool withAuto)
+    {
+        var body = new Button(key, new Rect(0, 0, Width, Height)) { Background = Theme.Button };
+        var name = body.Add(new Label(ChildName(key, NameTxt), new Rect(12, 6, Width - 24, 34), displayName)
+        {
+            FontSize = 22,
+            Color = Theme.Text,
+        });
+        var lv = body.Add(new Button(ChildName(key, Lv), new Rect(12, 46, 104, 46), "Lv0") { Background = Strip });
+        Label lvText = lv.Caption!;
+        lvText.FontSize = 20;
+        lvText.Color = Theme.Text;
+        var cost = body.Add(new Label(ChildName(key, Cost), new Rect(124, 46, 104, 22)) { FontSize = 16, Background = Strip, Align = TextAlign.Center });
+        Button? auto = null;
+        if (withAuto)
+        {
+            auto = body.Add(new Button(ChildName(key, Auto), new Rect(164, 70, 64, 22), "Auto"));
+            auto.Caption!.FontSize = 14;
+            auto.Caption.Color = InkOnTint;
+            auto.Hide();
+        }
+
+        body.Hide();
+        return new ItemParts(body, name, lv, lvText, cost, auto);
+    }
+}
+
+/// <summary>One item's widgets and what was last written into them.</summary>
+public sealed class ItemParts
+{
+    internal ItemParts(Button body, Label nameTxt, Button lv, Label lvText, Label cost, Button? auto)
+    {
+        Body = body;
+        NameTxt = nameTxt;
+        Lv = lv;
+        LvText = lvText;
+        Cost = cost;
+        Auto = auto;
+    }
+
+    public Button Body { get; }
+
+    public Label NameTxt { get; }
+
+    public Button Lv { get; }
+
+    public Label LvText { get; }
+
+    public Label Cost { get; }
+
+    public Button? Auto { get; }
+
+    internal int DrawnLevel { get; set; } = -1;
+
+    internal double DrawnCost { get; set; } = double.NaN;
+
+    internal int DrawnStyle { get; set; } = -1;
+}

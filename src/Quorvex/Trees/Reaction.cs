@@ -1,0 +1,224 @@
+using Quorvex.Core;
+using Quorvex.Guidance;
+using Quorvex.Platform;
+using Quorvex.UI;
+
+namespace Quorvex.Trees;
+
+/// <summary>
+/// The reactions tab: the reactions bought with electrons, the automation settings, the quick-reset
+/// panel and the theories bought with science.
+/// </summary>
+public sealed partial class Reaction
+{
+    public const int ReactionNum = ReactionTable.ReactionNum;
+    public const int TheoryNum = ReactionTable.TheoryNum;
+
+    /// <summary>With "超导" bought, reactions stay locked until this many black holes.</summary>
+    public const double SuperconductUnlockBlackHoles = 60;
+
+    public const string ThermoResetText = "温度升级分配已重置";
+
+    private const float SubTabBarHeight = 56;
+    private const float SubTabButtonWidth = 140;
+    private const float GridSpacing = 12;
+    private const int GridColumns = 5;
+
+    private static readonly string[] SubTabCaptions = ["反应", "自动化设置", "快速重置", "理论"];
+
+    private readonly UpgradeList reactions;
+    private readonly UpgradeList theories;
+    private readonly UnlockTable reactionUnlocks;
+    private readonly UnlockTable theoryUnlocks;
+    private readonly ListPages pages;
+
+    public Reaction(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
+    {
+        this.gameData = gameData;
+        this.useMain = useMain;
+        this.useHelp = useHelp;
+        this.useUI = useUI;
+        GameData d = gameData;
+        reactions = new UpgradeList(ReactionNum + 1, new UpgradeListRules
+        {
+            Levels = d.ReactionLv,
+            Currency = () => ref d.Electron,
+            Cost = ReactionLvUpCost,
+            CostLabelAlways = true,
+            AfterBuy = (id, _, _) => AfterReaction(id),
+        }, useMain, useHelp, useUI, clock);
+        theories = new UpgradeList(TheoryNum + 1, new UpgradeListRules
+        {
+            Levels = d.TheoryLv,
+            Currency = () => ref d.Science,
+            Cost = TheoryLvUpCost,
+            CostLabelAlways = true,
+            CostPrefixAlways = true,
+            AfterBuy = (id, _, _) => AfterTheory(id),
+        }, useMain, useHelp, useUI, clock);
+        reactionUnlocks = ReactionUnlocks();
+        theoryUnlocks = TheoryUnlocks();
+
+        Widget tab = useMain.MenuPanel[2];
+        var buttons = new Button[SubTabCaptions.Length];
+        for (int i = 0; i < buttons.Length; i++)
+            buttons[i] = SubTabButton(tab, i);
+        float top = SubTabBarHeight;
+        float height = tab.Frame.H - SubTabBarHeight;
+        ReactionMenu = tab.Add(new Widget("ReactionMenu", new Rect(0, top, Ui.CanvasWidth, height)));
+        AutoSetMenu = tab.Add(new Widget("AutoSetMenu", new Rect(0, top, Ui.CanvasWidth, height)));
+        QuickExpMenu = tab.Add(new Widget("QuickExpMenu", new Rect(0, top, Ui.CanvasWidth, height)));
+        TheoryMenu = tab.Add(new Widget("TheoryMenu", new Rect(0, top, Ui.CanvasWidth, height)));
+        ReactionLockTxt = ReactionMenu.Add(new Label("ReactionLockTxt", new Rect(GridLeft, 0, GridWidth, 36))
+        {
+            FontSize = 20,
+            Color = Theme.Warning,
+        });
+        ReactionLockTxt.Hide();
+        反应列表 = ReactionMenu.Add(Grid("反应列表", 44, height));
+        理论列表 = TheoryMenu.Add(Grid("理论列表", 0, height));
+        BuildAutoSetMenu();
+
+        // Main reveals the quick-reset and theory buttons as progress opens them.
+        buttons[2].Hide();
+        buttons[3].Hide();
+        useMain.ReactionMenu3 = buttons[2];
+        useMain.ReactionMenu4 = buttons[3];
+        pages = new ListPages([ReactionMenu, AutoSetMenu, QuickExpMenu, TheoryMenu], buttons);
+        pages.Select(0);
+        RegisterHelp();
+    }
+
+    public GameData gameData { get; }
+
+    public Main useMain { get; }
+
+    public Help useHelp { get; }
+
+    public UI.UI useUI { get; }
+
+    public bool ReactionIsBuild { get; private set; }
+
+    /// <summary>Row ID: the reaction's body, "Lv", "Lv/Text" and "Cost".</summary>
+    public Widget?[,] ReactionButton => reactions.Buttons;
+
+    /// <summary>Row ID (0 to 20): the theory's body, "Lv", "Lv/Text" and "Cost".</summary>
+    public Widget?[,] TheoryButton => theories.Buttons;
+
+    public Widget ReactionMenu { get; }
+
+    public Widget AutoSetMenu { get; }
+
+    /// <summary>The quick-reset panel; the reset ladder puts its rows here.</summary>
+    public Widget QuickExpMenu { get; }
+
+    public Widget TheoryMenu { get; }
+
+    /// <summary>Shown while "超导" holds the reactions.</summary>
+    public Label ReactionLockTxt { get; }
+
+    public ListBox 反应列表 { get; }
+
+    public ListBox 理论列表 { get; }
+
+    private static float GridWidth => (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
+
+    private static float GridLeft => (Ui.CanvasWidth - GridWidth) / 2;
+
+    /// <summary>Builds the buttons of reactions 1 to 17 and theories 0 to 20, once.</summary>
+    public void BuildAllReaction()
+    {
+        if (ReactionIsBuild)
+            return;
+        for (int id = 1; id <= ReactionNum; id++)
+            BuildReaction(id);
+        for (int id = 0; id <= TheoryNum; id++)
+            BuildTheory(id);
+        ReactionIsBuild = true;
+    }
+
+    public void BuildReaction(int ID)
+    {
+        if (ID >= 1 && ID <= ReactionNum)
+            reactions.Build(ID, ReactionName(ID), ReactionName(ID), 反应列表);
+    }
+
+    public void BuildTheory(int ID)
+    {
+        if (ID >= 0 && ID <= TheoryNum)
+            theories.Build(ID, TheoryName(ID), TheoryName(ID), 理论列表);
+    }
+
+    public string ReactionName(int ID) => ReactionTable.ReactionName(ID);
+
+    public string TheoryName(int ID) => ReactionTable.TheoryName(ID);
+
+    /// <summary>Shows the lock notice while "超导" is bought, then the unlocked reactions.</summary>
+    public void ShowReactionMenu()
+    {
+        BuildAllReaction();
+        int superconduct = gameData.ElectricLv[12];
+        ReactionLockTxt.SetVisible(superconduct >= 1);
+        if (superconduct >= 1)
+            ReactionLockTxt.Text = SuperconductLocks ? LockedText : RaisedCostText(superconduct);
+        reactions.ShowMenu(reactionUnlocks);
+    }
+
+    public void ShowTheoryMenu()
+    {
+        BuildAllReaction();
+        theories.ShowMenu(theoryUnlocks);
+    }
+
+    public void ShowOneReaction(int ID) => reactions.ShowOne(ID);
+
+    public void ShowOneTheory(int ID) => theories.ShowOne(ID);
+
+    /// <summary>A tap on a reaction's "Lv": one level when affordable, then its follow-up.</summary>
+    public void ReactionLvUp(int ID) => reactions.LvUp(ID);
+
+    public void TheoryLvUp(int ID) => theories.LvUp(ID);
+
+    /// <summary>
+    /// Shows sub-panel 0 (reactions), 1 (settings), 2 (quick resets) or 3 (theories) and hides the
+    /// others; the lists and the settings are redrawn as they open. Other numbers do nothing.
+    /// </summary>
+    public void MenuSelect(int ID)
+    {
+        if (!pages.Select(ID))
+            return;
+        switch (ID)
+        {
+            case 0:
+                ShowReactionMenu();
+                break;
+            case 1:
+                ShowAutoSetMenu();
+                break;
+            case 3:
+                ShowTheoryMenu();
+                break;
+        }
+    }
+
+    private static ListBox Grid(string name, float y, float panelHeight) =>
+        new(name, new Rect(GridLeft, y, GridWidth, panelHeight - y - 6))
+        {
+            Layout = ListLayout.Grid,
+            CellWidth = ItemTemplate.Width,
+            CellHeight = ItemTemplate.Height,
+            Spacing = GridSpacing,
+        };
+
+    private Button SubTabButton(Widget tab, int index)
+    {
+        string number = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var button = tab.Add(new Button(
+            "ReactionMenu" + number,
+            new Rect(GridLeft + (index * (SubTabButtonWidth + 10)), 8, SubTabButtonWidth, 40),
+            SubTabCaptions[index]));
+        button.Caption!.FontSize = 20;
+        button.Click += () => MenuSelect(index);
+        return button;
+    }
+}
