@@ -30,6 +30,8 @@ internal sealed class DataFileStore : IFileStore
 
     public bool Exists(string path) => Resolve(path, false) is { } full && File.Exists(full);
 
+    public bool DirectoryExists(string path) => Resolve(path, true) is { } full && Directory.Exists(full);
+
     public string? ReadAllText(string path)
     {
         if (Resolve(path, false) is not { } full)
