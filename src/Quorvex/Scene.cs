@@ -36,6 +36,7 @@ public sealed class Scene
         Antimatter = new Antimatter(GameData);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
         Reaction = new Reaction(GameData, Main, Help, UI, Clock);
+        ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();
         ADbuff = new ADbuff();

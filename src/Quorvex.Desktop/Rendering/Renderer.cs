@@ -350,7 +350,8 @@ internal sealed class Renderer : IDisposable
         if (list.MaxScroll <= 0 || list.ContentHeight <= 0)
             return;
         int width = Math.Max(2, (int)MathF.Round(4 * t.Scale));
-        int x = px.Right - width - Math.Max(1, (int)MathF.Round(2 * t.Scale));
+        // In the gutter right of the list, so it never covers the rows' right edges.
+        int x = px.Right + Math.Max(1, (int)MathF.Round(4 * t.Scale));
         FillColor(new Rectangle(x, px.Y, width, px.Height), ScrollTrack);
         int thumb = Math.Max((int)MathF.Round(24 * t.Scale), (int)(px.Height * (list.Frame.H / list.ContentHeight)));
         thumb = Math.Min(thumb, px.Height);

@@ -256,18 +256,19 @@ public sealed partial class Main
     {
         Label[] page1 = [AtomTxt, OrganicTxt, InorganicTxt, ElectronTxt, NeutronTxt];
         for (int i = 0; i < page1.Length; i++)
-            page1Plus[i] = PlusLabel(page1[i], page1[i].Name.Replace("Txt", "PlusTxt", StringComparison.Ordinal), 130, 15, PlusStyle.PerTick);
+            page1Plus[i] = PlusLabel(page1[i], page1[i].Name.Replace("Txt", "PlusTxt", StringComparison.Ordinal), 130, 15, PlusStyle.PerTick, 0);
         for (int i = 0; i < P2Num.Length; i++)
         {
-            page2Plus[i] = PlusLabel(P2Num[i], "P2Plus" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 96, 12, PlusStyle.Bare);
+            page2Plus[i] = PlusLabel(P2Num[i], "P2Plus" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 92, 12, PlusStyle.Bare, 8);
             P2Plus[i] = page2Plus[i].Label;
         }
     }
 
-    private static PlusText PlusLabel(Label amount, string name, float width, float fontSize, PlusStyle style)
+    /// <summary>A "+" label inside the right end of its amount label, <paramref name="rightGap"/> short of the edge.</summary>
+    private static PlusText PlusLabel(Label amount, string name, float width, float fontSize, PlusStyle style, float rightGap)
     {
         Rect f = amount.Frame;
-        var label = amount.Add(new Label(name, new Rect(f.W - width, 0, width, f.H))
+        var label = amount.Add(new Label(name, new Rect(f.W - width - rightGap, 0, width, f.H))
         {
             FontSize = fontSize,
             Align = TextAlign.Right,

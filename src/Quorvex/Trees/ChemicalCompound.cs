@@ -186,6 +186,18 @@ public sealed partial class ChemicalCompound
         list.RefreshLabels(1, Rows - 1);
     }
 
+    /// <summary>Puts the per-tick bond labels into the page headers, right of the amounts.</summary>
+    public void HostBondPlusLabels(Label carbon, Label ionic, Label covalent)
+    {
+        foreach ((Label header, Label plus) in (ReadOnlySpan<(Label, Label)>)[(CarbonBondTxt, carbon), (IonicBondTxt, ionic), (CovalentBondTxt, covalent)])
+        {
+            header.Add(plus);
+            plus.Frame = new Rect(300, 0, 400, HeaderHeight);
+            plus.Align = TextAlign.Left;
+            plus.FontSize = 18;
+        }
+    }
+
     private void ShowMenu(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)
     {
         header.Text = currencyName + useHelp.ShowNumSmall(amount);

@@ -54,6 +54,9 @@ public sealed partial class Element
     /// <summary>The page panels that <see cref="ElementMenuSelect"/> switches.</summary>
     public Widget[] 元素菜单 { get; } = new Widget[PageCount];
 
+    /// <summary>Tells a new player how the first element appears; hidden once hydrogen shows.</summary>
+    public Label FirstElementHint { get; private set; } = null!;
+
     /// <summary>The page buttons, by page.</summary>
     public Button[] ElementPageButton { get; } = new Button[PageCount];
 
@@ -116,7 +119,11 @@ public sealed partial class Element
         ShowElementMenu4();
     }
 
-    public void ShowElementMenu0() => list.ShowMenu(unlocks[0]);
+    public void ShowElementMenu0()
+    {
+        list.ShowMenu(unlocks[0]);
+        FirstElementHint.SetVisible(ElementButton[1, 0] is { Visible: false });
+    }
 
     public void ShowElementMenu1() => list.ShowMenu(unlocks[1]);
 
@@ -212,6 +219,13 @@ public sealed partial class Element
             if (page > 0)
                 button.Hide();
         }
+
+        FirstElementHint = 元素菜单[0].Add(new Label("FirstElementHint", new Rect(0, 160, Ui.CanvasWidth, 40), "点击右上角的“点击获得原子”收集原子，集齐 10 个原子，第一种元素就会出现在这里")
+        {
+            Align = TextAlign.Center,
+            FontSize = 22,
+            Color = Theme.TextDim,
+        });
 
         // Main reveals the buttons of pages 1 to 4 as progress opens them; page 0 is always there.
         useMain.EMNOButton[0] = ElementPageButton[1];
