@@ -29,6 +29,8 @@ public sealed class Scene
         Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
+        Statistics = new Statistics(GameData, Main, Help);
+        Statistics.BuildScreen(Ui, Main.UpPanel);
         Element = new Element(GameData, Main, Help, UI, Clock);
         Antimatter = new Antimatter();
         Save = new Save(platform, GameData);
@@ -71,6 +73,8 @@ public sealed class Scene
     public Main Main { get; }
 
     public Help Help { get; }
+
+    public Statistics Statistics { get; }
 
     public Set Set { get; }
 
