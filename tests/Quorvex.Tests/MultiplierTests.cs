@@ -37,6 +37,8 @@ public class MultiplierTests
     [InlineData("ElectricLv[1]=99 ParticleChallengeNow=36", "电子倍率", 10)]
     [InlineData("ElectricLv[1]=99 ParticleChallengeNow=43 Challenge[43]=1", "电子倍率", 10)]
     [InlineData("ElectricLv[1]=99 ParticleChallengeNow=53 Challenge2[3]=2", "电子倍率", 1)]
+    [InlineData("ElectricLv[1]=9 QuantumChallengeNow=49 QuantumChallengeLong=999999", "电子倍率", 10)] // countdown past its start
+    [InlineData("ElectricLv[1]=9 QuantumChallengeNow=49 QuantumChallengeLong=999999", "原子倍率", 10)]
     [InlineData("OrganicLv[7]=99", "中子倍率", 100)]
     [InlineData("OrganicLv[7]=99 EnergyChallengeNow=14", "中子倍率", 10)]
     [InlineData("OrganicLv[7]=99 OpticsChallengeNow=18", "中子倍率", 100)]

@@ -100,6 +100,8 @@ public sealed partial class Main
     private double Divisor(DivisorEntry[] list)
     {
         double divisor = 1;
+        if (!ChallengeRunning)
+            return divisor;
         foreach (DivisorEntry e in list)
         {
             if (Runs(e.ID))
@@ -131,6 +133,9 @@ public sealed partial class Main
     private static double DivideAboveOne(double multiplier, double divisor) =>
         divisor > 1 ? Math.Max(1, multiplier / divisor) : multiplier;
 
-    /// <summary>Divides by the divisor and lifts any result below 1 back to 1.</summary>
-    private static double DivideAtLeastOne(double multiplier, double divisor) => Math.Max(1, multiplier / divisor);
+    /// <summary>
+    /// Divides by the divisor and lifts any result below 1 back to 1. A divisor below 1 (a halving
+    /// curve whose countdown a damaged save set beyond its start) never turns a handicap into a bonus.
+    /// </summary>
+    private static double DivideAtLeastOne(double multiplier, double divisor) => Math.Max(1, multiplier / Math.Max(1, divisor));
 }

@@ -214,7 +214,7 @@ public sealed partial class Main
         GameData d = gameData;
         投资加成 = 0;
         全局倍率 = 1;
-        if (d.GameStage >= 3 && d.ADBuff >= 1 && !广告暂停 && !AnyChallengeRuns())
+        if (d.GameStage >= 3 && d.ADBuff >= 1 && !广告暂停 && !ChallengeRunning)
         {
             投资加成 = InvestmentPoints(d.ADAll) / 10000;
             全局倍率 = Math.Min(2, 1 + 投资加成);

@@ -8,6 +8,9 @@ namespace Quorvex.Core;
 public sealed partial class Main
 {
     // Values shared by the factors of one tick.
+    /// <summary>Some challenge of the eight families runs this tick.</summary>
+    public bool ChallengeRunning { get; private set; }
+
     public bool Run38 { get; private set; }
 
     public bool Run40 { get; private set; }
@@ -178,6 +181,7 @@ public sealed partial class Main
         GameData d = gameData;
         int[] Ch = d.Challenge;
         int[] AM = d.AntimatterLv;
+        ChallengeRunning = AnyChallengeRuns();
         Run38 = Runs(38);
         Run40 = Runs(40);
         FirstItemsOff = Runs(32) || Runs(41) || Runs(58) || Runs(67);
