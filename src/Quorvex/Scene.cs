@@ -32,6 +32,8 @@ public sealed class Scene
         Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
+        Statistics = new Statistics(GameData, Main, Help);
+        Statistics.BuildScreen(Ui, Main.UpPanel);
         Element = new Element(GameData, Main, Help, UI, Clock);
         Antimatter = new Antimatter(GameData);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
@@ -88,6 +90,8 @@ public sealed class Scene
     public Main Main { get; }
 
     public Help Help { get; }
+
+    public Statistics Statistics { get; }
 
     public Set Set { get; }
 

@@ -190,13 +190,12 @@ public class ProductionTests
         var t = TestScene.NewGame();
         Main m = t.Scene.Main;
         GameData d = t.Scene.GameData;
-        StateSetup.Apply(t.Scene, "GameStage=9 L[1]=3 L[6]=1 L[13]=1 L[22]=1 L[61]=1 L[56]=1 EleChargeLv[1]=1 L[52]=1 NanoLv[0]=1 L[81]=1 Atom=10");
-        m.原子倍率 = 2;
-        m.暗物质倍率 = 0.5;
+        // "速度" doubles the atoms alone, "量子时空" the dark matter alone; "量子力学" doubles the qubits it makes.
+        StateSetup.Apply(t.Scene, "GameStage=9 L[1]=3 L[6]=1 L[13]=1 L[22]=1 L[61]=1 L[56]=1 EleChargeLv[1]=1 L[52]=1 NanoLv[0]=1 L[81]=1 Atom=10 ForceLv[1]=1 NanoLv[11]=1");
         m.Grow(3);
         Assert.Equal(10 + ((3 + 10000) * 2 * 3), d.Atom);
         Assert.Equal(d.Atom, d.AtomMax);
-        Assert.Equal(new[] { 30003.0, 30000, 3, 3, 30000, 300, 300, 3, 3, 3, 1.5 },
+        Assert.Equal(new[] { 30003.0, 30000, 3, 3, 30000, 300, 300, 3, 3, 6, 6 },
             new[] { d.Organic, d.Inorganic, d.Electron, d.Neutron, d.Polymer, d.Heat, d.Photon, d.Science, d.Proton, d.QuBit, d.DarkMatter });
     }
 
@@ -204,9 +203,10 @@ public class ProductionTests
     public void A_negative_amount_is_not_taken_from_the_stock_and_the_record_never_falls()
     {
         var t = TestScene.NewGame();
-        StateSetup.Apply(t.Scene, "L[1]=3 Atom=50 AtomMax=80");
-        t.Scene.Main.原子倍率 = -1;
+        // A damaged save's negative completion level turns "元素守恒" negative: 0.1 × (1 − 30) + 1.
+        StateSetup.Apply(t.Scene, "L[1]=3 Atom=50 AtomMax=80 TheoryLv[1]=1 Challenge[27]=-30");
         t.Scene.Main.Grow(1);
+        Assert.True(t.Scene.Main.原子倍率 < 0);
         Assert.Equal(50, t.Scene.GameData.Atom);
         Assert.Equal(80, t.Scene.GameData.AtomMax);
     }

@@ -8,7 +8,7 @@ namespace Quorvex.Tests;
 /// <summary>
 /// Writes a game state given as short text, for tables of cases: "L[1]=3 GameStage=4
 /// Challenge2[5]=1 Organic=6.02e23 Energy.TemperatureMax=300". L is the element levels; a
-/// "Energy." or "Optics." prefix names a property of that controller.
+/// "Energy.", "Optics." or "Antimatter." prefix names a property of that controller.
 /// </summary>
 internal static partial class StateSetup
 {
@@ -22,7 +22,12 @@ internal static partial class StateSetup
             string value = m.Groups["value"].Value;
             if (m.Groups["owner"].Success)
             {
-                object owner = m.Groups["owner"].Value == "Energy" ? scene.Energy : scene.Optics;
+                object owner = m.Groups["owner"].Value switch
+                {
+                    "Energy" => scene.Energy,
+                    "Optics" => scene.Optics,
+                    _ => scene.Antimatter,
+                };
                 PropertyInfo p = owner.GetType().GetProperty(name) ?? throw new ArgumentException(item);
                 p.SetValue(owner, Parse(value, p.PropertyType));
             }
@@ -83,6 +88,6 @@ internal static partial class StateSetup
         _ => double.Parse(value, CultureInfo.InvariantCulture),
     };
 
-    [GeneratedRegex(@"^(?:(?<owner>Energy|Optics)\.)?(?<name>\w+)(?:\[(?<index>\d+)\])?=(?<value>[-+.\w]+)$")]
+    [GeneratedRegex(@"^(?:(?<owner>Energy|Optics|Antimatter)\.)?(?<name>\w+)(?:\[(?<index>\d+)\])?=(?<value>[-+.\w]+)$")]
     private static partial Regex Item();
 }

@@ -118,6 +118,8 @@ public sealed partial class Main
         BaseProton();
         BaseQuBitAndDarkMatter();
         SumLevels();
+        Factors();
+        Multipliers();
         TickAmounts();
         ApplyProduction(Times);
         QuickAndAutoResets();

@@ -7,6 +7,7 @@ namespace Quorvex.Guidance;
 public sealed class Help
 {
     private readonly Dictionary<string, Func<string>> entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action> panelEntries = new(StringComparer.Ordinal);
     private readonly Ui ui;
 
     public Help(GameData gameData, Ui ui, Widget helpPanel, Label helpPanelTxt)
@@ -26,7 +27,7 @@ public sealed class Help
     public Label helpPanelTxt { get; }
 
     /// <summary>The help keys that have a text (a button's name plus "help").</summary>
-    public IReadOnlyCollection<string> Keys => entries.Keys;
+    public IReadOnlyCollection<string> Keys => [.. entries.Keys, .. panelEntries.Keys];
 
     public string ShowNum(double Cost) => NumberText.ShowNum(Cost, gameData.Set2);
 
@@ -42,6 +43,9 @@ public sealed class Help
     /// <summary>Adds the help entry of a key such as "Hhelp"; the text is produced when it is shown.</summary>
     public void Register(string key, Func<string> text) => entries[key] = text;
 
+    /// <summary>Adds a help entry that opens a panel of its own instead of the message box.</summary>
+    public void RegisterPanel(string key, Action show) => panelEntries[key] = show;
+
     /// <summary>
     /// Shows the help entry of the named item; an empty name means the widget just tapped.
     /// The entry's key is the name without "(Clone)" followed by "help".
@@ -52,5 +56,7 @@ public sealed class Help
             Name = ui.SelectedName.Replace("(Clone)", "", StringComparison.Ordinal);
         if (entries.TryGetValue(Name + "help", out Func<string>? text))
             GetHelp(text());
+        else if (panelEntries.TryGetValue(Name + "help", out Action? show))
+            show();
     }
 }
