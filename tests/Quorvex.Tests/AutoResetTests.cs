@@ -5,10 +5,12 @@ namespace Quorvex.Tests;
 
 public class AutoResetTests
 {
-    private static TestScene Tick(string state, bool quickPanel = false)
+    private static TestScene Tick(string state, bool quickPanel = false, bool compoundsTab = false)
     {
         var t = TestScene.NewGame();
         StateSetup.Apply(t.Scene, state);
+        if (compoundsTab)
+            t.Scene.Main.MenuSelect(1);
         if (quickPanel)
         {
             t.Scene.Main.MenuSelect(2);
@@ -126,7 +128,7 @@ public class AutoResetTests
     [Fact]
     public void Benzene_pays_a_small_bond_share_by_the_speed()
     {
-        var t = Tick("OrganicLv[6]=3 ForceLv[1]=1");
+        var t = Tick("OrganicLv[6]=3 ForceLv[1]=1", compoundsTab: true);
         Assert.Equal(0.06, t.Scene.GameData.CarbonBond, 12);
         Assert.Equal("+0.06 /时刻", t.Text("CarbonBondPlusTxt"));
         Assert.Equal("", t.Text("IonicBondPlusTxt"));
@@ -136,11 +138,13 @@ public class AutoResetTests
     public void The_bond_label_drops_the_per_tick_suffix_from_a_thousand()
     {
         // Challenge 17 turns benzene into a share of the explosion: (100 × 1001 + 1) × 11 / 1000 per tick.
-        var t = Tick("Challenge[17]=1 OrganicLv[6]=1 InorganicLv[3]=1000 Organic=6.338253001141147e32 InorganicLv[6]=1 Inorganic=1000");
+        var t = Tick("Challenge[17]=1 OrganicLv[6]=1 InorganicLv[3]=1000 Organic=6.338253001141147e32 InorganicLv[6]=1 Inorganic=1000", compoundsTab: true);
         double carbon = t.Scene.Main.CarbonBondTick;
         Assert.Equal(1101.111, carbon, 3);
         Assert.Equal("+" + t.Scene.Help.ShowNum(carbon), t.Text("CarbonBondPlusTxt"));
         Assert.Equal(carbon, t.Scene.GameData.CarbonBondMax);
+        t.Scene.ChemicalCompound.MenuSelect(1);
+        t.Scene.Main.Grow(1);
         Assert.EndsWith(" /时刻", t.Text("IonicBondPlusTxt"), StringComparison.Ordinal);
     }
 
@@ -151,6 +155,16 @@ public class AutoResetTests
     public void The_later_currencies_pay_a_share_of_their_reset(string state, string after)
     {
         StateSetup.Expect(Tick(state).Scene, after);
+    }
+
+    [Fact]
+    public void Bond_labels_wait_until_their_tab_is_on_screen()
+    {
+        var t = Tick("OrganicLv[6]=3 ForceLv[1]=1");
+        Assert.Equal("", t.Text("CarbonBondPlusTxt"));
+        t.Scene.Main.MenuSelect(1);
+        t.Scene.Main.Grow(1);
+        Assert.Equal("+0.06 /时刻", t.Text("CarbonBondPlusTxt"));
     }
 
     [Fact]

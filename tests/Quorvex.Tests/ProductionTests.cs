@@ -222,12 +222,15 @@ public class ProductionTests
     }
 
     [Fact]
-    public void A_late_game_tick_allocates_nothing()
+    public void A_late_game_fast_forward_tick_allocates_nothing()
     {
+        // During a fast-forward nothing on screen is written; on screen, a label whose amount
+        // changes needs its new text.
         var t = TestScene.NewGame();
         LateGame.Apply(t.Scene.GameData);
         Main m = t.Scene.Main;
         m.Grow(1);
+        t.Scene.SpaceTime.IsLeave = true;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
             m.Grow(1);

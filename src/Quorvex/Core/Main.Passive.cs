@@ -204,21 +204,26 @@ public sealed partial class Main
         WriteResourceLabels();
     }
 
+    /// <summary>The currencies' "+" labels, only while their tab is on screen.</summary>
     private void WriteCurrencyLabels()
     {
-        currencyPlus[0].Write(CarbonBondTick, useHelp);
-        currencyPlus[1].Write(IonicBondTick, useHelp);
-        currencyPlus[2].Write(CovalentBondTick, useHelp);
-        currencyPlus[3].Write(RadioactivityTick, useHelp);
-        currencyPlus[4].Write(MassTick, useHelp);
-        currencyPlus[5].Write(WorkTick, useHelp);
-        currencyPlus[6].Write(LuminousTick, useHelp);
-        currencyPlus[7].Write(CapacitanceTick, useHelp);
+        if (useSpaceTime.IsLeave)
+            return;
+        WriteIfShown(currencyPlus[0], CarbonBondTick);
+        WriteIfShown(currencyPlus[1], IonicBondTick);
+        WriteIfShown(currencyPlus[2], CovalentBondTick);
+        WriteIfShown(currencyPlus[3], RadioactivityTick);
+        WriteIfShown(currencyPlus[4], MassTick);
+        WriteIfShown(currencyPlus[5], WorkTick);
+        WriteIfShown(currencyPlus[6], LuminousTick);
+        WriteIfShown(currencyPlus[7], CapacitanceTick);
     }
 
     /// <summary>Each resource page's "+" labels, only while they are on screen.</summary>
     private void WriteResourceLabels()
     {
+        if (useSpaceTime.IsLeave)
+            return;
         if (UpPage1.Visible)
         {
             WriteIfShown(page1Plus[0], AtomTick);
