@@ -155,7 +155,7 @@ public sealed partial class Main
         if (level < 1)
             return 0;
         if (off || n < 1)
-            return useExplosion.Speed() * (level + (10 * n)) * 0.01 * (1 + salt);
+            return Speed * (level + (10 * n)) * 0.01 * (1 + salt);
         double tick = gain * Math.Min(level + (10 * n) + salt, 1000) / 1000;
         if (tick > record)
             record = tick;

@@ -17,6 +17,9 @@ public sealed partial class ChemicalCompound
     private const float PageBarHeight = 56;
     private const float PageButtonWidth = 140;
     private const float HeaderHeight = 40;
+    private const string CarbonBondName = "碳键 ";
+    private const string IonicBondName = "离子键 ";
+    private const string CovalentBondName = "共价键 ";
     private const float GridSpacing = 12;
     private const int GridColumns = 5;
 
@@ -127,11 +130,11 @@ public sealed partial class ChemicalCompound
     public string PolymerName(int ID) => ChemicalCompoundTable.Row(ChemicalCompoundTable.Polymer, ID)?.Name ?? Undefined;
 
     /// <summary>Writes the carbon bonds into the header and redraws the unlocked organic items.</summary>
-    public void ShowOrganicMenu() => ShowMenu(organic, organicUnlocks, CarbonBondTxt, "碳键 ", gameData.CarbonBond);
+    public void ShowOrganicMenu() => ShowMenu(organic, organicUnlocks, CarbonBondTxt, CarbonBondName, gameData.CarbonBond);
 
-    public void ShowInorganicMenu() => ShowMenu(inorganic, inorganicUnlocks, IonicBondTxt, "离子键 ", gameData.IonicBond);
+    public void ShowInorganicMenu() => ShowMenu(inorganic, inorganicUnlocks, IonicBondTxt, IonicBondName, gameData.IonicBond);
 
-    public void ShowPolymerMenu() => ShowMenu(polymer, polymerUnlocks, CovalentBondTxt, "共价键 ", gameData.CovalentBond);
+    public void ShowPolymerMenu() => ShowMenu(polymer, polymerUnlocks, CovalentBondTxt, CovalentBondName, gameData.CovalentBond);
 
     public void ShowOneOrganic(int ID) => organic.ShowOne(ID);
 
@@ -184,6 +187,7 @@ public sealed partial class ChemicalCompound
             _ => polymer,
         };
         list.RefreshLabels(1, Rows - 1);
+        WriteHeaders();
     }
 
     /// <summary>Puts the per-tick bond labels into the page headers, right of the amounts.</summary>
@@ -200,8 +204,17 @@ public sealed partial class ChemicalCompound
 
     private void ShowMenu(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)
     {
-        header.Text = currencyName + useHelp.ShowNumSmall(amount);
+        // A hidden page's header is written when the page is selected.
+        if (header.IsShown)
+            header.Text = currencyName + useHelp.ShowNumSmall(amount);
         list.ShowMenu(unlocks);
+    }
+
+    private void WriteHeaders()
+    {
+        CarbonBondTxt.Text = CarbonBondName + useHelp.ShowNumSmall(gameData.CarbonBond);
+        IonicBondTxt.Text = IonicBondName + useHelp.ShowNumSmall(gameData.IonicBond);
+        CovalentBondTxt.Text = CovalentBondName + useHelp.ShowNumSmall(gameData.CovalentBond);
     }
 
     private (Widget Page, Label Header, ListBox Grid) BuildPage(Widget tab, int page, string pageName, string headerName, string gridName)
