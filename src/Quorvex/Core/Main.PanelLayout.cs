@@ -22,8 +22,8 @@ public sealed partial class Main
     private const float P2RowHeight = 26;
     private const float P2RowStep = 27;
     private const float P2ColumnStep = 292;
-    private const float P2LabelWidth = 196;
-    private const float P2SlotWidth = 88;
+    private const float P2LabelWidth = 206;
+    private const float P2SlotWidth = 80;
 
     /// <summary>
     /// Where each challenge family's status and its start reset sit on page 2, as (column, row):
@@ -86,7 +86,7 @@ public sealed partial class Main
             Rect row = P2Row(i / 4, i % 4);
             P2Num[i] = UpPage2.Add(new Label($"P2Num{i}", new Rect(row.X, row.Y, P2LabelWidth, P2RowHeight), P2Names[i])
             {
-                FontSize = 16,
+                FontSize = 15,
                 Color = Theme.Text,
             });
             if (i > 0)
@@ -134,7 +134,7 @@ public sealed partial class Main
     {
         var b = UpPage2.Add(new Button(name, frame, caption) { Background = background });
         if (b.Caption is { } text)
-            text.FontSize = 15;
+            text.FontSize = 14;
         b.Hide();
         return b;
     }

@@ -264,7 +264,7 @@ public sealed partial class Main
             page1Plus[i] = PlusLabel(page1[i], page1[i].Name.Replace("Txt", "PlusTxt", StringComparison.Ordinal), 130, 15, PlusStyle.PerTick, 0);
         for (int i = 0; i < P2Num.Length; i++)
         {
-            page2Plus[i] = PlusLabel(P2Num[i], "P2Plus" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 92, 12, PlusStyle.Bare, 8);
+            page2Plus[i] = PlusLabel(P2Num[i], "P2Plus" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 84, 11, PlusStyle.Bare, 6);
             P2Plus[i] = page2Plus[i].Label;
         }
     }
