@@ -49,11 +49,13 @@ public class TickBenchmarks
     [Benchmark]
     public void Grow() => main.Grow(1);
 
-    /// <summary>The half-hour fast-forward: 1800 ticks in a row within one frame.</summary>
+    /// <summary>The half-hour fast-forward: 1800 ticks in a row within one frame, with the screen left alone.</summary>
     [Benchmark]
     public void HalfHour()
     {
+        main.useSpaceTime.IsLeave = true;
         for (int i = 0; i < HalfHourTicks; i++)
             main.Grow(1);
+        main.useSpaceTime.IsLeave = false;
     }
 }
