@@ -63,6 +63,7 @@ public sealed class Scene
         Main.useExplosion = Explosion;
         Explosion.useHelp = Help;
         Explosion.useElement = Element;
+        Explosion.useChemicalCompound = ChemicalCompound;
         Explosion.useEnergy = Energy;
         Explosion.useOptics = Optics;
         Explosion.useAntimatter = Antimatter;

@@ -14,6 +14,24 @@ public class LadderTests
         return t;
     }
 
+    [Fact]
+    public void A_nuclear_transformation_hides_the_compounds_and_a_crystallize_their_switches()
+    {
+        var t = With("GameStage=3 IsotopeLv[7]=1 OrganicLv[1]=1 PolymerLv[1]=1 Neutron=2000");
+        var c = t.Scene.ChemicalCompound;
+        c.ShowOrganicMenu();
+        c.ShowPolymerMenu();
+        Assert.True(c.OrganicButton[1, 0]!.Visible && c.OrganicButton[1, 4]!.Visible && c.PolymerButton[1, 0]!.Visible);
+        t.Scene.Explosion.ReStart2();
+        Assert.False(c.OrganicButton[1, 0]!.Visible || c.PolymerButton[1, 0]!.Visible);
+        Assert.True(c.OrganicButton[1, 4]!.Visible);
+
+        StateSetup.Apply(t.Scene, "AtomMax=1e24 OrganicLv[1]=1");
+        c.ShowOrganicMenu();
+        t.Scene.Explosion.ReStart3();
+        Assert.False(c.OrganicButton[1, 4]!.Visible);
+    }
+
     private static string Shown(IEnumerable<Widget> widgets) =>
         string.Join(' ', widgets.Where(w => w.Visible).Select(w => w.Name));
 

@@ -110,6 +110,7 @@ public sealed partial class Explosion
         Array.Clear(d.InorganicLv);
         Array.Clear(d.PolymerLv);
         useMain.ClearLevelSums(2);
+        useChemicalCompound.HideCompoundRows();
         useMain.NeutronTxt.Hide();
         useMain.ClearBondPlusLabels();
         RaiseStage(2);
@@ -137,6 +138,7 @@ public sealed partial class Explosion
         if (d.Challenge[4] >= 1)
             d.IsotopeLv[7] = 1;
         useMain.ClearLevelSums(3);
+        useChemicalCompound.HideAutoToggles();
 
         正在结晶 = true;
         ReStart2();

@@ -32,6 +32,8 @@ public sealed partial class Explosion
 
     public Element useElement { get; set; } = null!;
 
+    public ChemicalCompound useChemicalCompound { get; set; } = null!;
+
     public Energy useEnergy { get; set; } = null!;
 
     public Optics useOptics { get; set; } = null!;

@@ -190,6 +190,22 @@ public sealed partial class ChemicalCompound
         WriteHeaders();
     }
 
+    /// <summary>A nuclear transformation hides every compound until the lists unlock them again.</summary>
+    public void HideCompoundRows()
+    {
+        organic.HideItems(1, UI.UI.ChemicalCompoundNum);
+        inorganic.HideItems(1, UI.UI.ChemicalCompoundNum);
+        polymer.HideItems(1, UI.UI.PolymerNum);
+    }
+
+    /// <summary>A crystallize hides the automatic-buy switches of every compound.</summary>
+    public void HideAutoToggles()
+    {
+        organic.HideAutoToggles(1, Rows - 1);
+        inorganic.HideAutoToggles(1, Rows - 1);
+        polymer.HideAutoToggles(1, Rows - 1);
+    }
+
     /// <summary>Puts the per-tick bond labels into the page headers, right of the amounts.</summary>
     public void HostBondPlusLabels(Label carbon, Label ionic, Label covalent)
     {

@@ -143,6 +143,13 @@ public sealed class UpgradeList
         ArrangeChanged();
     }
 
+    /// <summary>Hides the "Auto" buttons of items <paramref name="first"/> to <paramref name="last"/> until automatic buying shows them again.</summary>
+    public void HideAutoToggles(int first, int last)
+    {
+        for (int id = Math.Max(first, 0); id <= last && id < items.Length; id++)
+            items[id]?.Auto?.Hide();
+    }
+
     /// <summary>Buys one level when the cost is above 0 and affordable; nothing happens otherwise.</summary>
     public void LvUp(int id)
     {
