@@ -86,7 +86,7 @@ public sealed class WindowTests
         Assert.Contains("line 2", run.StdErr, StringComparison.Ordinal);
     }
 
-    private static ImageResult Decode(string png)
+    internal static ImageResult Decode(string png)
     {
         Assert.True(File.Exists(png), $"no screenshot at {png}");
         return ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
@@ -98,7 +98,7 @@ public sealed class WindowTests
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
-    private static int DistinctColours(ImageResult image)
+    internal static int DistinctColours(ImageResult image)
     {
         var seen = new HashSet<int>();
         for (int i = 0; i + 2 < image.Data.Length; i += 3)
