@@ -86,6 +86,37 @@ public sealed class WindowTests
         Assert.Contains("line 2", run.StdErr, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ATapScrollsTheSettingsListToItsRowAndATapOnACoveredWidgetFails()
+    {
+        GameProcess.RequireDisplay();
+        using var dir = new TempDir();
+        string before = dir.File("before.txt");
+        string after = dir.File("after.txt");
+        File.WriteAllLines(dir.File("scroll.txt"),
+        [
+            "wait 5",
+            "tap NewGameButton",
+            "wait 5",
+            "tap SetButton",
+            "wait 2",
+            $"dump {before}",
+            "tap ShowSaveWayButton",
+            "wait 2",
+            $"dump {after}",
+            "tap AtomButton",
+            "quit",
+        ]);
+
+        GameRun run = GameProcess.Run(["--data-dir", dir.File("data"), "--script", dir.File("scroll.txt")]);
+
+        Assert.Equal("0", DumpLine.Find(before, "SetList").Text);
+        Assert.NotEqual("0", DumpLine.Find(after, "SetList").Text);
+        Assert.Contains("Save/SaveData.sav", DumpLine.Find(after, "SaveWayTxt").Text, StringComparison.Ordinal);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("line 10: cannot tap 'AtomButton': 'SetMenu' covers it", run.StdErr, StringComparison.Ordinal);
+    }
+
     internal static ImageResult Decode(string png)
     {
         Assert.True(File.Exists(png), $"no screenshot at {png}");

@@ -48,8 +48,6 @@ internal sealed class Script
     private int next;
     private int waitFrames;
     private string? awaitedFile;
-    private int nextLoopSave = 1;
-    private int lastLoopSave;
 
     private Script(List<ScriptCommand> commands)
     {
@@ -119,8 +117,6 @@ internal sealed class Script
             awaitedFile = null;
         }
 
-        if (nextLoopSave <= lastLoopSave && SaveOnce(host.Scene))
-            return;
         while (next < commands.Count)
         {
             ScriptCommand c = commands[next++];
@@ -181,10 +177,7 @@ internal sealed class Script
                     host.Scene.Save.SaveGame();
                     break;
                 case ScriptVerb.SaveLoop:
-                    nextLoopSave = 1;
-                    lastLoopSave = c.A;
-                    if (SaveOnce(host.Scene))
-                        return;
+                    SaveLoop(host.Scene, c.A);
                     break;
                 case ScriptVerb.Quit:
                     host.Finish(0, null);
@@ -245,15 +238,20 @@ internal sealed class Script
         return false;
     }
 
-    /// <summary>One save of the save loop: the atoms become the save's number, then "saved N" goes to the standard output. True while more follow.</summary>
-    private bool SaveOnce(Scene scene)
+    /// <summary>
+    /// Saves <paramref name="count"/> times back to back, the atoms set to the save's number 1, 2, …
+    /// each time, and writes "saved N" to the standard output after each. A test kills the game during
+    /// the loop; with no pause between saves the kill nearly always lands inside one.
+    /// </summary>
+    private static void SaveLoop(Scene scene, int count)
     {
-        int n = nextLoopSave++;
-        scene.GameData.Atom = n;
-        scene.Save.SaveGame();
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {n}"));
-        Console.Out.Flush();
-        return nextLoopSave <= lastLoopSave;
+        for (int n = 1; n <= count; n++)
+        {
+            scene.GameData.Atom = n;
+            scene.Save.SaveGame();
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {n}"));
+            Console.Out.Flush();
+        }
     }
 
     private static ScriptCommand? ParseCommand(int line, string verb, string rest, out string? error)
