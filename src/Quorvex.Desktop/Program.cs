@@ -82,7 +82,8 @@ internal sealed record LaunchOptions
           --font PATH      a font file with Chinese glyphs, .ttf/.otf/.ttc (env QUORVEX_FONT)
           --script FILE    run automation commands from FILE, one per line, at a fixed 60 Hz step:
                            tap NAME | wait FRAMES | key [ctrl+]KEY | type TEXT | screenshot FILE.png
-                           dump FILE | resize W H | measure FRAMES FILE | quit   (# starts a comment)
+                           dump FILE | resize W H | measure FRAMES FILE | wait-file PATH | save
+                           save-loop N | quit   (# starts a comment; a tap scrolls its widget into view)
           --width N        window width in pixels (default 1280)
           --height N       window height in pixels (default 720)
           --help           show this text

@@ -33,6 +33,13 @@ internal static class GameProcess
 
     public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
     {
+        using RunningGame game = Start(args, environment);
+        return game.WaitForExit(timeout ?? DefaultTimeout);
+    }
+
+    /// <summary>Starts the game and returns at once, for tests that act while it runs.</summary>
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
         {
@@ -53,17 +60,89 @@ internal static class GameProcess
                 start.Environment[key] = value;
         }
 
-        using var process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout ?? DefaultTimeout))
+        return new RunningGame(Process.Start(start)!);
+    }
+}
+
+/// <summary>A started game whose standard output is read line by line as it comes.</summary>
+internal sealed class RunningGame : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> stderr;
+    private readonly List<string> lines = [];
+    private readonly TaskCompletionSource outputClosed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public RunningGame(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) =>
         {
-            process.Kill(entireProcessTree: true);
+            if (e.Data is null)
+            {
+                outputClosed.TrySetResult();
+                return;
+            }
+
+            lock (lines)
+                lines.Add(e.Data);
+        };
+        process.BeginOutputReadLine();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>The lines written to the standard output so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (lines)
+                return lines.ToArray();
+        }
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Waits until a line that matches has been written; false when the time ran out or the game ended first.</summary>
+    public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (Lines.Any(match))
+                return true;
+            if (process.HasExited && outputClosed.Task.IsCompleted)
+                return Lines.Any(match);
+            Thread.Sleep(5);
+        }
+
+        return false;
+    }
+
+    /// <summary>Ends the game at once, as a power cut or the task manager would (SIGKILL on Linux).</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
+    public GameRun WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            Kill();
             Assert.Fail($"the game did not finish in time; stderr: {stderr.Result}");
         }
 
         process.WaitForExit();
-        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
+        outputClosed.Task.Wait(timeout);
+        return new GameRun(process.ExitCode, string.Join('\n', Lines), stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            Kill();
+        process.Dispose();
     }
 }
 

@@ -24,7 +24,20 @@ public sealed class ScriptTests
         Assert.Equal(3, script.Commands[0].Line);
     }
 
+    [Fact]
+    public void TheSaveCommandsAreRead()
+    {
+        Assert.True(Script.TryParse(["wait-file /tmp/go on", "save", "save-loop 500"], "s.txt", out Script? script, out string? problem), problem);
+
+        Assert.Equal([ScriptVerb.WaitFile, ScriptVerb.Save, ScriptVerb.SaveLoop], script!.Commands.Select(c => c.Verb));
+        Assert.Equal("/tmp/go on", script.Commands[0].Text);
+        Assert.Equal(500, script.Commands[2].A);
+    }
+
     [Theory]
+    [InlineData("save-loop 0", "s.txt:1: bad arguments for 'save-loop'")]
+    [InlineData("save now", "s.txt:1: bad arguments for 'save'")]
+    [InlineData("wait-file", "s.txt:1: bad arguments for 'wait-file'")]
     [InlineData("wait soon", "s.txt:1: bad arguments for 'wait'")]
     [InlineData("key Shift", "s.txt:1: bad arguments for 'key'")]
     [InlineData("resize 10 10", "s.txt:1: bad arguments for 'resize'")]

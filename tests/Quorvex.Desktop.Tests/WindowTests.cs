@@ -86,7 +86,38 @@ public sealed class WindowTests
         Assert.Contains("line 2", run.StdErr, StringComparison.Ordinal);
     }
 
-    private static ImageResult Decode(string png)
+    [Fact]
+    public void ATapScrollsTheSettingsListToItsRowAndATapOnACoveredWidgetFails()
+    {
+        GameProcess.RequireDisplay();
+        using var dir = new TempDir();
+        string before = dir.File("before.txt");
+        string after = dir.File("after.txt");
+        File.WriteAllLines(dir.File("scroll.txt"),
+        [
+            "wait 5",
+            "tap NewGameButton",
+            "wait 5",
+            "tap SetButton",
+            "wait 2",
+            $"dump {before}",
+            "tap ShowSaveWayButton",
+            "wait 2",
+            $"dump {after}",
+            "tap AtomButton",
+            "quit",
+        ]);
+
+        GameRun run = GameProcess.Run(["--data-dir", dir.File("data"), "--script", dir.File("scroll.txt")]);
+
+        Assert.Equal("0", DumpLine.Find(before, "SetList").Text);
+        Assert.NotEqual("0", DumpLine.Find(after, "SetList").Text);
+        Assert.Contains("Save/SaveData.sav", DumpLine.Find(after, "SaveWayTxt").Text, StringComparison.Ordinal);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("line 10: cannot tap 'AtomButton': 'SetMenu' covers it", run.StdErr, StringComparison.Ordinal);
+    }
+
+    internal static ImageResult Decode(string png)
     {
         Assert.True(File.Exists(png), $"no screenshot at {png}");
         return ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
@@ -98,7 +129,7 @@ public sealed class WindowTests
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
-    private static int DistinctColours(ImageResult image)
+    internal static int DistinctColours(ImageResult image)
     {
         var seen = new HashSet<int>();
         for (int i = 0; i + 2 < image.Data.Length; i += 3)

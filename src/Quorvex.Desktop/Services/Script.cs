@@ -28,6 +28,9 @@ internal enum ScriptVerb
     Dump,
     Resize,
     Measure,
+    WaitFile,
+    Save,
+    SaveLoop,
     Quit,
 }
 
@@ -36,13 +39,15 @@ internal readonly record struct ScriptCommand(int Line, ScriptVerb Verb, string 
 /// <summary>
 /// Automation commands, one per line, run in order from the first frame:
 /// tap NAME, wait FRAMES, key [ctrl+]KEY, type TEXT, screenshot FILE.png, dump FILE,
-/// resize W H, measure FRAMES FILE, quit. Lines starting with # are comments.
+/// resize W H, measure FRAMES FILE, wait-file PATH, save, save-loop N, quit. Lines starting with # are comments.
+/// A tap first scrolls the lists around the widget to bring it into view, the way a player would.
 /// </summary>
 internal sealed class Script
 {
     private readonly List<ScriptCommand> commands;
     private int next;
     private int waitFrames;
+    private string? awaitedFile;
 
     private Script(List<ScriptCommand> commands)
     {
@@ -105,16 +110,22 @@ internal sealed class Script
             return;
         if (waitFrames > 0 && --waitFrames > 0)
             return;
+        if (awaitedFile is not null)
+        {
+            if (!File.Exists(awaitedFile))
+                return;
+            awaitedFile = null;
+        }
+
         while (next < commands.Count)
         {
             ScriptCommand c = commands[next++];
             switch (c.Verb)
             {
                 case ScriptVerb.Tap:
-                    if (!host.Scene.Ui.Tap(c.Text))
+                    if (TapProblem(host.Scene.Ui, c.Text) is { } problem)
                     {
-                        string state = host.Scene.Ui.Find(c.Text) is null ? "there is no widget of that name" : "it is hidden";
-                        host.Finish(2, $"script line {c.Line}: cannot tap '{c.Text}': {state}");
+                        host.Finish(2, $"script line {c.Line}: cannot tap '{c.Text}': {problem}");
                         next = commands.Count;
                         return;
                     }
@@ -154,6 +165,20 @@ internal sealed class Script
                 case ScriptVerb.Measure:
                     host.StartMeasure(c.A, c.Text);
                     return;
+                case ScriptVerb.WaitFile:
+                    if (!File.Exists(c.Text))
+                    {
+                        awaitedFile = c.Text;
+                        return;
+                    }
+
+                    break;
+                case ScriptVerb.Save:
+                    host.Scene.Save.SaveGame();
+                    break;
+                case ScriptVerb.SaveLoop:
+                    SaveLoop(host.Scene, c.A);
+                    break;
                 case ScriptVerb.Quit:
                     host.Finish(0, null);
                     return;
@@ -162,6 +187,72 @@ internal sealed class Script
     }
 
     public void ScreenshotTaken() => PendingScreenshot = null;
+
+    /// <summary>
+    /// Scrolls the lists that hold the widget until it is in view, then taps its centre. The reason
+    /// when that cannot be done: no such widget, hidden, or something else covers its centre.
+    /// </summary>
+    private static string? TapProblem(Ui ui, string name)
+    {
+        if (ui.Find(name) is not { } target)
+            return "there is no widget of that name";
+        if (!target.IsShown)
+            return "it is hidden";
+        for (Widget w = target; w.Parent is { } parent; w = parent)
+        {
+            if (parent is ListBox list)
+                ScrollIntoView(list, w);
+        }
+
+        Rect r = target.ScreenRect;
+        Widget? hit = ui.HitTest(r.CenterX, r.CenterY);
+        if (hit is null ? target.Interactive : !Related(hit, target))
+            return hit is null ? "nothing takes a tap at its centre" : $"'{hit.Name}' covers it";
+        ui.Tap(name);
+        return null;
+    }
+
+    /// <summary>Scrolls so that the list's row is wholly in view, its top at the top when it must move.</summary>
+    private static void ScrollIntoView(ListBox list, Widget row)
+    {
+        float top = row.Frame.Y - list.ScrollY;
+        if (top < 0 || top + row.Frame.H > list.Frame.H)
+            list.ScrollBy(top);
+    }
+
+    /// <summary>True when one widget is the other or holds it.</summary>
+    private static bool Related(Widget a, Widget b)
+    {
+        for (Widget? w = a; w is not null; w = w.Parent)
+        {
+            if (w == b)
+                return true;
+        }
+
+        for (Widget? w = b; w is not null; w = w.Parent)
+        {
+            if (w == a)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Saves <paramref name="count"/> times back to back, the atoms set to the save's number 1, 2, …
+    /// each time, and writes "saved N" to the standard output after each. A test kills the game during
+    /// the loop; with no pause between saves the kill nearly always lands inside one.
+    /// </summary>
+    private static void SaveLoop(Scene scene, int count)
+    {
+        for (int n = 1; n <= count; n++)
+        {
+            scene.GameData.Atom = n;
+            scene.Save.SaveGame();
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {n}"));
+            Console.Out.Flush();
+        }
+    }
 
     private static ScriptCommand? ParseCommand(int line, string verb, string rest, out string? error)
     {
@@ -196,9 +287,15 @@ internal sealed class Script
                 break;
             }
 
+            case "wait-file" when rest.Length > 0:
+                return new ScriptCommand(line, ScriptVerb.WaitFile, rest, 0, 0, false);
+            case "save" when rest.Length == 0:
+                return new ScriptCommand(line, ScriptVerb.Save, "", 0, 0, false);
+            case "save-loop" when TryCount(rest, out int saves) && saves > 0:
+                return new ScriptCommand(line, ScriptVerb.SaveLoop, "", saves, 0, false);
             case "quit" when rest.Length == 0:
                 return new ScriptCommand(line, ScriptVerb.Quit, "", 0, 0, false);
-            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit":
+            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit" or "wait-file" or "save" or "save-loop":
                 break;
             default:
                 error = $"unknown command '{verb}'";
