@@ -30,6 +30,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_resource_panel_shows_the_stock_at_once_after_continue_and_after_a_purchase()
+    {
+        var platform = new HeadlessPlatform();
+        var first = new TestScene(platform).Scene;
+        first.GameData.Atom = 4242;
+        first.GameData.ElementLv[3] = 1;
+        first.Save.SaveGame();
+        var t = new TestScene(platform);
+        t.Scene.Ui.Tap("ContinueGameButton");
+        Assert.Equal("原子 4242", t.Text("AtomTxt"));
+        t.Run(1f);
+        double before = t.Scene.GameData.Atom;
+        Assert.True(t.Scene.Ui.Tap("H/Lv"));
+        Assert.Equal("原子 " + t.Scene.Help.ShowNum(before - 10), t.Text("AtomTxt"));
+    }
+
+    [Fact]
     public void Tabs_unlock_with_progress_and_switch_panels()
     {
         var t = TestScene.NewGame();

@@ -181,6 +181,7 @@ public sealed partial class Main
             UpChange();
         if (gameData.ADAllow)
             useADbuff.ShowADStartButton();
+        ShowUp();
     }
 
     /// <summary>Brings saves of older versions up to date.</summary>

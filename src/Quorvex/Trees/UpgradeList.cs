@@ -160,6 +160,7 @@ public sealed class UpgradeList
             return;
         ShowOne(id);
         rules.AfterBuy?.Invoke(id, before, Purchase.Tap);
+        useMain.ShowUp();
     }
 
     /// <summary>Buys up to 100 levels while affordable, then redraws the item once.</summary>
@@ -173,6 +174,7 @@ public sealed class UpgradeList
         ShowOne(id);
         if (rules.Levels[id] != before)
             rules.AfterBuy?.Invoke(id, before, Purchase.Hold);
+        useMain.ShowUp();
     }
 
     /// <summary>The automatic purchase step: up to the list's number of levels per call.</summary>
