@@ -75,6 +75,8 @@ public sealed partial class ChemicalCompound
         };
     }
 
+    private readonly PowerCache creepPowers = new(MaxLevel + 1);
+
     /// <summary>The price of the next level: the base doubled (by the creep factor) per level, up to level 200.</summary>
     private double Cost(CompoundInfo?[] list, int[] levels, int id)
     {
@@ -83,7 +85,7 @@ public sealed partial class ChemicalCompound
         int level = levels[id];
         if (level >= MaxLevel || (level > 0 && FirstLevelsOnly))
             return 0;
-        return Math.Floor(Math.Pow(useMain.ChemicalCompoundCreep, level) * item.BaseCost);
+        return Math.Floor(creepPowers.Pow(useMain.ChemicalCompoundCreep, level) * item.BaseCost);
     }
 
     private void Build(UpgradeList list, CompoundInfo?[] table, int id, Platform.ListBox container)

@@ -36,6 +36,8 @@ public sealed partial class Element
         BlackHoles70,
     }
 
+    private readonly PowerCache creepPowers = new(1024);
+
     /// <summary>The lutetium limit: 1 + the completed challenges among 36 to 43.</summary>
     public int Max71 { get; private set; } = 1;
 
@@ -81,7 +83,7 @@ public sealed partial class Element
         int a = level;
         if (level > 100 && d.ReactionLv[14] >= 1 && d.ElectricChallengeNow != 28 && d.ParticleChallengeNow != 37)
             a = Math.Max(level - d.ReactionLv[14] - d.Challenge[28], 100);
-        double c = Math.Floor(Math.Pow(useMain.ElementCreep, a - 10) * Base);
+        double c = Math.Floor(creepPowers.Pow(useMain.ElementCreep, a - 10) * Base);
         if (d.ReactionLv[9] >= 1)
         {
             c *= useMain.AlphaDecay;
