@@ -113,6 +113,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_message_box_grows_with_its_text_and_stays_on_screen()
+    {
+        var t = TestScene.NewGame();
+        var help = t.Scene.Help;
+        Widget box = help.helpPanelTxt.Parent!;
+        help.GetHelp("短");
+        float small = box.Frame.H;
+        help.GetHelp(string.Join("\n", Enumerable.Repeat("<color=green>一行说明文字</color>", 12)));
+        Assert.True(box.Frame.H > small);
+        Assert.Equal(22, help.helpPanelTxt.FontSize);
+        help.GetHelp(string.Join("\n", Enumerable.Repeat("很长的一行说明文字，很长的一行说明文字，很长的一行说明文字，很长的一行说明文字", 20)));
+        Assert.True(help.helpPanelTxt.FontSize < 22);
+        Assert.True(box.ScreenRect.Y >= 0 && box.ScreenRect.Bottom <= Ui.CanvasHeight);
+    }
+
+    [Fact]
     public void SwitchHelp_uses_the_tapped_name_without_the_clone_mark()
     {
         var t = TestScene.NewGame();

@@ -38,6 +38,7 @@ public sealed class Help
     {
         helpPanel.Show();
         helpPanelTxt.Text = helpText;
+        HelpPanel.FitToText(helpPanelTxt);
     }
 
     /// <summary>Adds the help entry of a key such as "Hhelp"; the text is produced when it is shown.</summary>
