@@ -201,6 +201,23 @@ public class ReactionTests
     }
 
     [Fact]
+    public void Exothermic_reaction_takes_back_the_temperature_allocation_and_keeps_the_targets()
+    {
+        D.Challenge[13] = 1;
+        D.Electron = 1e16;
+        for (int id = 0; id <= 8; id++)
+            D.ThermoLv[id] = id + 1;
+        D.Temperature = 45;
+        D.ThermoAuto[2] = 7;
+        OpenTab();
+        Assert.True(S.Ui.Tap("放热反应/Lv"));
+        Assert.Equal(1, D.ReactionLv[12]);
+        Assert.All(D.ThermoLv, lv => Assert.Equal(0, lv));
+        Assert.Equal(0, D.Temperature);
+        Assert.Equal(7, D.ThermoAuto[2]);
+    }
+
+    [Fact]
     public void Mass_energy_conversion_and_the_black_hole_paradox_each_add_a_black_hole()
     {
         S.Antimatter.BlackHoleMax = 20;

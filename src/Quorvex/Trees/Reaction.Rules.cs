@@ -109,12 +109,21 @@ public sealed partial class Reaction
                 useMain.CreepSet();
                 break;
             case 12:
+                // Its lower thermodynamics prices would make a refund differ from what was paid.
+                ThermoReset();
                 useHelp.GetHelp(ThermoResetText);
                 break;
             case 17:
                 AddBlackHole();
                 break;
         }
+    }
+
+    /// <summary>Takes back every temperature point allocated to thermodynamics; the automatic targets stay.</summary>
+    private void ThermoReset()
+    {
+        Array.Clear(gameData.ThermoLv, 0, 9);
+        gameData.Temperature = 0;
     }
 
     private void AfterTheory(int id)
