@@ -105,6 +105,9 @@ public class FactorTests
     [InlineData("GameStage=7 ElementaryParticleLv[9]=2 ElementaryParticleLv[13]=1", "LevelSumAtom", 4)]
     [InlineData("ForceLv[3]=1 CrystallizeLong=221", "CrystalTime", 2.01)]
     [InlineData("ForceLv[3]=1 CrystallizeLong=221 OpticsChallengeNow=25", "CrystalTime", 1)]
+    [InlineData("ForceLv[3]=1 CrystallizeLong=221 OrganicLv[11]=2 ExplosionLong=99", "CrystalTime", 4.01)] // 酯 adds its explosion ramp
+    [InlineData("OrganicLv[11]=2 ExplosionLong=99", "CrystalTime", 1)] // 酯 needs "时间"
+    [InlineData("ForceLv[3]=1 CrystallizeLong=120 OrganicLv[11]=2 ExplosionLong=99", "CrystalTime", 1)]
     [InlineData("ForceLv[1]=3 ForceLv[8]=1 ForceLv[7]=1 Challenge[1]=5", "Speed", 4.5)]
     public void Theory_compound_and_tree_factors(string state, string name, double expected) =>
         Assert.Equal(expected, Read(Tick(state), name), 9);

@@ -243,9 +243,12 @@ public sealed partial class Main
         int F3 = d.ForceLv[3];
         CrystalTime = 1;
         if (F3 >= 1 && d.CrystallizeLong >= 121)
+        {
             CrystalTime = (RampValue(Shortcut ? TimeCap2 : Math.Min(TimeCap2, d.CrystallizeLong - 120)) * F3) + 1;
-        if (d.OrganicLv[11] >= 1)
-            CrystalTime += ExplosionRamp() * d.OrganicLv[11];
+            if (d.OrganicLv[11] >= 1) // 酯 acts only with "时间"
+                CrystalTime += ExplosionRamp() * d.OrganicLv[11];
+        }
+
         if (Runs(25))
             CrystalTime = 1;
 
