@@ -243,9 +243,12 @@ public sealed partial class Main
         int F3 = d.ForceLv[3];
         CrystalTime = 1;
         if (F3 >= 1 && d.CrystallizeLong >= 121)
+        {
             CrystalTime = (RampValue(Shortcut ? TimeCap2 : Math.Min(TimeCap2, d.CrystallizeLong - 120)) * F3) + 1;
-        if (d.OrganicLv[11] >= 1)
-            CrystalTime += ExplosionRamp() * d.OrganicLv[11];
+            if (d.OrganicLv[11] >= 1) // 酯 acts only with "时间"
+                CrystalTime += ExplosionRamp() * d.OrganicLv[11];
+        }
+
         if (Runs(25))
             CrystalTime = 1;
 
@@ -288,8 +291,10 @@ public sealed partial class Main
         int F10 = d.ForceLv[10]; // 摩擦力
         Friction = Ch[8] >= 1 && F10 >= 1 ? (S20(Ch[8]) * Record(d.MassMax) * F10) + 1 : 1;
 
-        int E12 = d.EnergyLv[12];
-        TensorBonus = E12 >= 1 ? Record(d.LuminousMax) * (E12 + Min2(E12, Ch[16])) : 0;
+        // "能动张量" reads the best work of one deposition, as its help text says: the energy tier's
+        // own record, which "零点能量" raises and which is there before any luminous intensity is.
+        int E12 = d.EnergyLv[12]; // 能动张量
+        TensorBonus = E12 >= 1 ? Record(d.WorkMax) * (E12 + Min2(E12, Ch[16])) : 0;
 
         int O11 = d.OpticsLv[11]; // 色散
         Dispersion = O11 >= 1 ? (Record(d.LuminousMax) * ((double)O11 + d.SpectrumLv[6])) + 1 : 1;
