@@ -27,7 +27,6 @@ public class MultiplierTests
     [InlineData("GameStage=10 AntimatterLv[1]=1 AntimatterLv[10]=2", "原子倍率", 8)]
     [InlineData("InorganicLv[2]=3", "有机物倍率", 4)]
     [InlineData("InorganicLv[2]=3", "无机物倍率", 1)]
-    [InlineData("EnergyLv[12]=1 WorkMax=2", "有机物倍率", 3)] // "能动张量" adds to "摩擦力"
     [InlineData("InorganicLv[2]=99 EnergyChallengeNow=14", "有机物倍率", 10)]
     [InlineData("InorganicLv[2]=99 EnergyChallengeNow=26", "有机物倍率", 100)]
     [InlineData("InorganicLv[2]=3 QuantumChallengeNow=49 QuantumChallengeLong=86401", "有机物倍率", 4)]

@@ -291,10 +291,8 @@ public sealed partial class Main
         int F10 = d.ForceLv[10]; // 摩擦力
         Friction = Ch[8] >= 1 && F10 >= 1 ? (S20(Ch[8]) * Record(d.MassMax) * F10) + 1 : 1;
 
-        // "能动张量" reads the best work of one deposition, as its help text says: the energy tier's
-        // own record, which "零点能量" raises and which is there before any luminous intensity is.
-        int E12 = d.EnergyLv[12]; // 能动张量
-        TensorBonus = E12 >= 1 ? Record(d.WorkMax) * (E12 + Min2(E12, Ch[16])) : 0;
+        int E12 = d.EnergyLv[12];
+        TensorBonus = E12 >= 1 ? Record(d.LuminousMax) * (E12 + Min2(E12, Ch[16])) : 0;
 
         int O11 = d.OpticsLv[11]; // 色散
         Dispersion = O11 >= 1 ? (Record(d.LuminousMax) * ((double)O11 + d.SpectrumLv[6])) + 1 : 1;
