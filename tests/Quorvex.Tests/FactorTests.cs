@@ -120,6 +120,10 @@ public class FactorTests
     [InlineData("ForceLv[10]=1 Challenge[8]=1 MassMax=5000 Challenge[40]=1", "Friction", 1031)]
     [InlineData("ForceLv[10]=1 MassMax=5000", "Friction", 1)]
     [InlineData("OpticsLv[11]=1 ElectricLv[11]=1 LuminousMax=10 CapacitanceMax=100", "Dispersion", 21)]
+    [InlineData("EnergyLv[12]=2 Challenge[16]=1 LuminousMax=5000 WorkMax=3", "TensorBonus", 3000)] // the luminous record, counted up to 1000
+    [InlineData("EnergyLv[12]=1 LuminousMax=5000 Challenge[40]=1", "TensorBonus", 1030)]
+    [InlineData("EnergyLv[12]=1 WorkMax=500", "TensorBonus", 0)]
+    [InlineData("EnergyLv[12]=1 LuminousMax=500 ParticleChallengeNow=40", "TensorBonus", 0)]
     [InlineData("ForceChallengeNow=8 Challenge[8]=2 NTTimes=4", "RecordAtom", 0.002)]
     [InlineData("ForceChallengeNow=6 Challenge[6]=1 ExplosionLong=49", "AtomTime", 0.05)]
     [InlineData("ForceChallengeNow=6 ExplosionLong=500", "AtomTime", 0.01)]
