@@ -64,6 +64,29 @@ public class AutoResetTests
         StateSetup.Expect(t.Scene, "CrystallizeTimes=1 NTTimes=0 Neutron=0");
     }
 
+    [Theory]
+    [InlineData("QuantumLv[3]=1 AutoElcChange=true Electron=1e20", 16.02, 0)]
+    [InlineData("QuantumLv[3]=1 AutoElcChange=true Electron=6e18", 0, 6e18)] // less than one batch of 6.24e18
+    [InlineData("QuantumLv[3]=1 AutoElcChange=false Electron=1e20", 0, 1e20)]
+    [InlineData("QuantumLv[3]=0 AutoElcChange=true Electron=1e20", 0, 1e20)]
+    public void The_tick_turns_electrons_into_charge_when_automatic_conversion_is_on(string state, double coulomb, double electrons)
+    {
+        GameData d = Tick(state).Scene.GameData;
+        Assert.Equal(coulomb, d.Coulomb, 9);
+        Assert.Equal(electrons, d.Electron);
+    }
+
+    [Fact]
+    public void Charge_converted_by_the_tick_is_excited_only_on_the_next_tick()
+    {
+        // The conversion comes after the excitation's turn: 1.25e24 electrons make 200250 C.
+        var t = Tick("GameStage=7 RelativitySpLv[3]=1 QuantumLv[3]=1 AutoElcChange=true Challenge[33]=1 Challenge[34]=1 AutoSet2[11]=1 Electron=1.25e24");
+        StateSetup.Expect(t.Scene, "ExcitedTimes=0 Electron=0");
+        Assert.Equal(200250, t.Scene.GameData.Coulomb, 6);
+        t.Scene.Main.Grow(1);
+        StateSetup.Expect(t.Scene, "ExcitedTimes=1 Higgs=2 Coulomb=0");
+    }
+
     [Fact]
     public void Nothing_fires_and_no_gain_is_asked_for_during_a_fast_forward()
     {

@@ -235,6 +235,26 @@ public class LadderTests
         StateSetup.Expect(t.Scene, after);
     }
 
+    [Theory]
+    [InlineData("GameStage=7 Electron=1.25e24 Challenge[33]=1 Challenge[34]=1", "ExcitedTimes=1 Higgs=2 HiggsMax=2 Coulomb=0 Electron=0")] // 200250 C: log2(200250 / 96485) = 1.05
+    [InlineData("GameStage=6 Electron=6.24e18 Coulomb=96484.5 Challenge[33]=1 Challenge[34]=1", "ExcitedTimes=1 Higgs=5 Coulomb=0")] // one batch, 0.999648 C, is just enough
+    [InlineData("GameStage=7 Electron=6e18 Coulomb=96484 Challenge[33]=1 Challenge[34]=1", "ExcitedTimes=0 Electron=6e18 Coulomb=96484")] // less than a batch stays
+    public void An_excitation_first_turns_the_electrons_into_charge(string state, string after)
+    {
+        var t = With(state);
+        t.Scene.Explosion.ReStart7();
+        StateSetup.Expect(t.Scene, after);
+    }
+
+    [Fact]
+    public void The_charge_an_excitation_converts_stays_when_it_is_still_too_little()
+    {
+        var t = With("GameStage=7 Electron=1e20 Challenge[33]=1 Challenge[34]=1");
+        t.Scene.Explosion.ReStart7();
+        StateSetup.Expect(t.Scene, "ExcitedTimes=0 Higgs=0 Electron=0");
+        Assert.Equal(16.02, t.Scene.GameData.Coulomb, 9);
+    }
+
     [Fact]
     public void Eight_black_holes_keep_the_records_up_to_capacitance()
     {

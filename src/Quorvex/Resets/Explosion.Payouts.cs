@@ -227,8 +227,8 @@ public sealed partial class Explosion
     /// <summary>Copper multiplies the flat bond additions of chromium and manganese from level 2.</summary>
     private double CopperFactor() => gameData.ElementLv[29] >= 2 ? gameData.ElementLv[29] : 1;
 
-    /// <summary>"速度" and "角速度"; the speed level counts for nothing during challenges 32 and 41. The passive bonds of the tick read it too.</summary>
-    public double Speed()
+    /// <summary>"速度" and "角速度"; the speed level counts for nothing during challenges 32 and 41.</summary>
+    private double Speed()
     {
         GameData d = gameData;
         double s = d.ForceLv[1] < 1 || FirstLevelsOff() ? 1 : d.ForceLv[1] + 1;

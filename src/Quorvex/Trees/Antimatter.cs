@@ -16,7 +16,11 @@ public sealed class Antimatter
     /// <summary>The black-hole total: what the best atom record is worth plus the bonuses of reactions, theories and challenges.</summary>
     public double BlackHoleMax { get; set; }
 
-    /// <summary>Recomputes <see cref="BlackHoleMax"/> from the atom record and the bonuses.</summary>
+    /// <summary>
+    /// Recomputes <see cref="BlackHoleMax"/> from the atom record and the bonuses. Below a record
+    /// of 1e56 the total starts from 0 rather than from the value already held, so that asking
+    /// again (after every reaction or theory purchase) never adds the bonuses twice.
+    /// </summary>
     public void BlackHoleSet()
     {
         GameData d = gameData;
