@@ -54,6 +54,28 @@ public class NumberTextTests
         Assert.Equal("2.34亿", NumberText.ShowNum(234500000 - 1, 0));
     }
 
+    /// <summary>
+    /// Each value sits a hair off a tie in its stored double; scaling by the power of ten first
+    /// would round some of them the wrong way.
+    /// </summary>
+    [Theory]
+    [InlineData(15607650.0, 0, "1560.77万")] // 1560.765 is held as 1560.7650000000001
+    [InlineData(91720350.0, 0, "9172.03万")] // 9172.035 is held as 9172.0349999999998
+    [InlineData(234500000.0, 0, "2.35亿")] // 2.345 is held as 2.3450000000000002
+    [InlineData(67765000.0, 1, "67.77M")] // 67.765 is held as 67.765000000000001
+    public void Unit_rounding_goes_to_the_side_the_stored_quotient_lies_on(double value, int style, string expected) =>
+        Assert.Equal(expected, NumberText.ShowNum(value, style));
+
+    [Theory]
+    [InlineData(0.1235, "0.123")] // held as 0.12349999999999999
+    [InlineData(0.0125, "0.013")] // held as 0.012500000000000001
+    [InlineData(123.4565, "123.457")] // held as 123.45650000000001
+    [InlineData(0.0005, "0.001")] // held as 0.00050000000000000001
+    [InlineData(-0.0005, "-0.001")]
+    [InlineData(5.0625, "5.062")] // an exact tie goes to the even digit
+    public void Small_numbers_round_by_the_stored_double(double value, string expected) =>
+        Assert.Equal(expected, NumberText.ShowNumSmall(value, 0));
+
     [Fact]
     public void Scientific_form_drops_zeros_and_the_plus_sign()
     {

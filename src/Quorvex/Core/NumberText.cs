@@ -18,6 +18,8 @@ public static class NumberText
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    private const double TwoTo52 = 4503599627370496;
+
     private static readonly string[] ChineseUnits =
         ["万", "亿", "兆", "京", "垓", "秭", "穰", "沟", "涧", "正", "载", "极", "恒河沙", "阿僧祇", "那由他"];
 
@@ -56,7 +58,7 @@ public static class NumberText
     {
         if (!double.IsFinite(cost))
             return NonFinite(cost);
-        return cost >= 1000 ? ShowNum(cost, style) : Plain(Math.Round(cost, 3, MidpointRounding.ToEven));
+        return cost >= 1000 ? ShowNum(cost, style) : Plain(RoundStored(cost, 3));
     }
 
     /// <summary>
@@ -115,8 +117,33 @@ public static class NumberText
     private static double UpperBound(double[] values, int i, double last) =>
         i + 1 < values.Length ? values[i + 1] : last;
 
-    private static string Scaled(double v, double divisor) =>
-        Plain(Math.Round(v / divisor, 2, MidpointRounding.ToEven));
+    private static string Scaled(double v, double divisor) => Plain(RoundStored(v / divisor, 2));
+
+    /// <summary>
+    /// <paramref name="value"/> rounded to 2 or 3 decimals by where the stored double really lies:
+    /// a double held a little above or below a tie goes to the nearer side, and only an exact tie
+    /// goes to the even digit (0.125 gives 0.12, 1560.765, held as 1560.7650000000001, gives
+    /// 1560.77). Math.Round scales by the power of ten first and can land on a tie that the stored
+    /// value is not on.
+    /// </summary>
+    private static double RoundStored(double value, int digits)
+    {
+        double scale = digits == 2 ? 100 : 1000;
+        double magnitude = Math.Abs(value);
+        double scaled = magnitude * scale;
+
+        // From 2^52 on the scaled value has no fraction left to test, and the plain form, with its
+        // 15 significant digits, shows fewer decimals than asked for anyway.
+        if (!(scaled < TwoTo52))
+            return value;
+
+        // The product as a double plus its rounding error is exactly magnitude × scale.
+        double error = Math.FusedMultiplyAdd(magnitude, scale, -scaled);
+        double whole = Math.Floor(scaled);
+        double pastHalf = scaled - whole - 0.5 + error;
+        bool up = pastHalf > 0 || (pastHalf == 0 && whole % 2 == 1);
+        return Math.CopySign((up ? whole + 1 : whole) / scale, value);
+    }
 
     private static string NonFinite(double value) =>
         double.IsNaN(value) ? "NaN" : value > 0 ? "∞" : "-∞";
