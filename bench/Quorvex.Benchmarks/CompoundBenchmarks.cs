@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Quorvex.Core;
-using Quorvex.Platform;
 
 namespace Quorvex.Benchmarks;
 
@@ -17,8 +16,7 @@ public class CompoundBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = Scene.Create(new HeadlessPlatform());
-        scene.Ui.Tap("NewGameButton");
+        scene = BenchScene.NewGame();
         d = scene.GameData;
         d.GameStage = 10;
         d.Challenge[17] = d.Challenge[23] = d.Challenge[24] = d.Challenge[25] = 1;

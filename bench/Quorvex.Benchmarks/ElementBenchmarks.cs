@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Quorvex.Core;
-using Quorvex.Platform;
 
 namespace Quorvex.Benchmarks;
 
@@ -17,8 +16,7 @@ public class ElementBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = Scene.Create(new HeadlessPlatform());
-        scene.Ui.Tap("NewGameButton");
+        scene = BenchScene.NewGame();
         d = scene.GameData;
         d.GameStage = 10;
         foreach (int k in (int[])[5, 13, 18, 19, 22, 29, 40, 42, 43, 45, 46, 49])

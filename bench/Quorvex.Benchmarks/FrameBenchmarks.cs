@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Quorvex.Platform;
 
 namespace Quorvex.Benchmarks;
 
@@ -12,8 +11,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = Scene.Create(new HeadlessPlatform());
-        scene.Ui.Tap("NewGameButton");
+        scene = BenchScene.NewGame();
     }
 
     [Benchmark]

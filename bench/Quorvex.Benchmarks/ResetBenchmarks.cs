@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Quorvex.Platform;
 using Quorvex.Resets;
 using Quorvex.Tests;
 
@@ -15,8 +14,7 @@ public class ResetBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = Scene.Create(new HeadlessPlatform());
-        scene.Ui.Tap("NewGameButton");
+        scene = BenchScene.NewGame();
         explosion = scene.Explosion;
         scene.Main.MenuSelect(2);
         scene.Reaction.QuickExpMenu.Show();

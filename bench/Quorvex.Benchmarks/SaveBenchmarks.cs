@@ -1,7 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Quorvex.Persistence;
-using Quorvex.Platform;
 
 namespace Quorvex.Benchmarks;
 
@@ -19,8 +18,7 @@ public class SaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = Scene.Create(new HeadlessPlatform());
-        scene.Ui.Tap("NewGameButton");
+        scene = BenchScene.NewGame();
         var d = scene.GameData;
         d.ElementLv[3] = 1;
         for (int i = 0; i < d.ElementLv.Length; i++)

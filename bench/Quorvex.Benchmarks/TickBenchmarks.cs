@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Quorvex.Core;
-using Quorvex.Platform;
 using Quorvex.Tests;
 
 namespace Quorvex.Benchmarks;
@@ -24,8 +23,7 @@ public class TickBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Scene scene = Scene.Create(new HeadlessPlatform());
-        scene.Ui.Tap("NewGameButton");
+        Scene scene = BenchScene.NewGame();
         GameData d = scene.GameData;
         LateGame.Apply(d);
         scene.Antimatter.BlackHoleMax = 60;

@@ -135,21 +135,8 @@ public sealed class Statistics
         StatisticsButton.Caption!.FontSize = 18;
         StatisticsButton.Click += () => useHelp.SwitchHelp(Key);
 
-        StatisticsPanel = ui.Root.Add(new Widget("StatisticsPanel", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
-        {
-            Background = Theme.Backdrop,
-            BlocksPointer = true,
-            ClosesOnEscape = true,
-        });
-        var box = StatisticsPanel.Add(new Widget("StatisticsBox", new Rect((Ui.CanvasWidth - BoxWidth) / 2, (Ui.CanvasHeight - BoxHeight) / 2, BoxWidth, BoxHeight))
-        {
-            Background = Theme.Panel,
-            BorderColor = Theme.PanelBorder,
-            BlocksPointer = true,
-        });
-        box.Add(new Label("StatisticsTitle", new Rect(24, 12, 400, 44), "统计信息") { FontSize = 30, Color = Theme.Text });
-        var close = box.Add(new Button("StatisticsCloseButton", new Rect(BoxWidth - 24 - 100, 14, 100, 40), "关闭"));
-        close.Click += StatisticsPanel.Hide;
+        (StatisticsPanel, Widget box) = Overlay.Build(ui.Root, "StatisticsPanel", "StatisticsBox", new Rect((Ui.CanvasWidth - BoxWidth) / 2, (Ui.CanvasHeight - BoxHeight) / 2, BoxWidth, BoxHeight));
+        Overlay.AddHeader(box, "Statistics", "统计信息", StatisticsPanel);
 
         StatisticsList = box.Add(new ListBox("StatisticsList", new Rect(24, 72, BoxWidth - 48, BoxHeight - 96)) { Spacing = 0 });
         StatisticsTxt = StatisticsList.Add(new Label("StatisticsTxt", new Rect(0, 0, BoxWidth - 48, LineHeight))
@@ -158,7 +145,6 @@ public sealed class Statistics
             MiddleAligned = false,
             Color = Theme.Text,
         });
-        StatisticsPanel.Hide();
         useHelp.RegisterPanel(Key + "help", ShowStatistics);
     }
 

@@ -64,18 +64,7 @@ public sealed partial class Explosion
     /// <summary>Builds the dialog, hidden, once for the life of the scene.</summary>
     public void BuildScreen(Ui ui)
     {
-        ExplosionReadyMenu = ui.Root.Add(new Widget("ExplosionReadyMenu", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
-        {
-            Background = Theme.Backdrop,
-            BlocksPointer = true,
-            ClosesOnEscape = true,
-        });
-        ExplosionReadyBox = ExplosionReadyMenu.Add(new Widget("ExplosionReadyBox", BoxAt(0, 0))
-        {
-            Background = Theme.Panel,
-            BorderColor = Theme.PanelBorder,
-            BlocksPointer = true,
-        });
+        (ExplosionReadyMenu, ExplosionReadyBox) = Overlay.Build(ui.Root, "ExplosionReadyMenu", "ExplosionReadyBox", BoxAt(0, 0));
         ExplosionReadyTitle = ExplosionReadyBox.Add(new Label("ExplosionReadyTitle", new Rect(28, 14, 400, 44)) { FontSize = 30, Color = Theme.Text });
         ExplosionReadyTxt = ExplosionReadyBox.Add(new Label("ExplosionReadyTxt", new Rect(28, 68, BoxWidth - 56, BoxHeight - 150))
         {
@@ -107,7 +96,6 @@ public sealed partial class Explosion
         ExplosionCloseButton = ExplosionReadyBox.Add(new Button("ExplosionCloseButton", buttons with { X = BoxWidth - 28 - 160, W = 160 }, "取消"));
         ExplosionCloseButton.Caption!.FontSize = 22;
         ExplosionCloseButton.Click += ExplosionReadyMenu.Hide;
-        ExplosionReadyMenu.Hide();
     }
 
     /// <summary>Gives the reset buttons of both resource pages their dialogs.</summary>

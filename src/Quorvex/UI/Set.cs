@@ -44,21 +44,8 @@ public sealed class Set
         SetButton = ui.Root.Add(new Button("SetButton", new Rect(1160, 8, 110, 44), "设置"));
         SetButton.Click += ShowSetMenu;
 
-        SetMenu = ui.Root.Add(new Widget("SetMenu", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
-        {
-            Background = Theme.Backdrop,
-            BlocksPointer = true,
-            ClosesOnEscape = true,
-        });
-        var box = SetMenu.Add(new Widget("SetBox", new Rect(340, 70, 600, 580))
-        {
-            Background = Theme.Panel,
-            BorderColor = Theme.PanelBorder,
-            BlocksPointer = true,
-        });
-        box.Add(new Label("SetTitle", new Rect(24, 12, 400, 44), "设置") { FontSize = 30, Color = Theme.Text });
-        var close = box.Add(new Button("SetCloseButton", new Rect(600 - 24 - 100, 14, 100, 40), "关闭"));
-        close.Click += SetMenu.Hide;
+        (SetMenu, Widget box) = Overlay.Build(ui.Root, "SetMenu", "SetBox", new Rect(340, 70, 600, 580));
+        Overlay.AddHeader(box, "Set", "设置", SetMenu);
 
         SetList = box.Add(new ListBox("SetList", new Rect(24, 72, 552, 490)) { Spacing = 12 });
         Toggle1 = SetList.Add(new Toggle("Toggle1", new Rect(0, 0, 552, 40), "屏幕常亮（游戏运行时不熄屏）"));
@@ -74,7 +61,6 @@ public sealed class Set
         var quit = SetList.Add(new Button("QuitButton", new Rect(0, 0, 552, 48), "退出游戏") { Background = new Rgba(120, 52, 52) });
         quit.Click += OnCloseGame;
         SetList.Arrange();
-        SetMenu.Hide();
     }
 
     /// <summary>Runs when the controller starts.</summary>
