@@ -58,12 +58,6 @@ public sealed partial class Main
 
     public float ClickCheck { get; set; }
 
-    public int SpeedCheck { get; set; }
-
-    public long Time1 { get; set; }
-
-    public long Time2 { get; set; }
-
     public int AutoSaveCount { get; set; }
 
     public long now { get; set; }
@@ -139,14 +133,12 @@ public sealed partial class Main
     }
 
     /// <summary>
-    /// Guard against a sped-up game clock. It only keeps its counters: the wall clock is read every
-    /// second by <see cref="TimeCheckLeave"/>, and the offline grant never counts more than a day.
+    /// The place of the guard against a sped-up game clock in the once-per-second steps. It has no
+    /// rule of its own: the wall clock is read every second by <see cref="TimeCheckLeave"/>, and
+    /// time away is never counted for more than a day.
     /// </summary>
     public void SpeedUpCheck()
     {
-        SpeedCheck++;
-        Time1 = Time2;
-        Time2 = now;
     }
 
     /// <summary>Starts the daily advert count afresh on a new local date.</summary>
