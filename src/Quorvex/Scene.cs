@@ -23,11 +23,12 @@ public sealed class Scene
         Ui = new Ui(platform.Clipboard);
         GameData = new GameData();
         UI = new UI.UI();
-        Main = new Main(platform, GameData);
+        Trees = new TreeRegistry();
+        Main = new Main(platform, GameData, Trees);
         Main.BuildScreen(Ui);
         Set = new Set(platform, GameData, UI);
         Set.BuildScreen(Ui);
-        Explosion = new Explosion(platform, GameData, Main);
+        Explosion = new Explosion(platform, GameData, Main, Trees);
         Explosion.BuildScreen(Ui);
         Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
@@ -38,6 +39,10 @@ public sealed class Scene
         Antimatter = new Antimatter(GameData);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
         Reaction = new Reaction(GameData, Main, Help, UI, Clock);
+        Trees.Register(Element);
+        Trees.Register(ChemicalCompound);
+        Trees.Register(Reaction);
+        Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();
@@ -51,7 +56,6 @@ public sealed class Scene
 
         Main.useElement = Element;
         Main.useAntimatter = Antimatter;
-        Main.useChemicalCompound = ChemicalCompound;
         Main.useReaction = Reaction;
         Main.useHelp = Help;
         Main.useSave = Save;
@@ -62,8 +66,6 @@ public sealed class Scene
         Main.useOptics = Optics;
         Main.useExplosion = Explosion;
         Explosion.useHelp = Help;
-        Explosion.useElement = Element;
-        Explosion.useChemicalCompound = ChemicalCompound;
         Explosion.useEnergy = Energy;
         Explosion.useOptics = Optics;
         Explosion.useAntimatter = Antimatter;
@@ -99,6 +101,9 @@ public sealed class Scene
     public UI.UI UI { get; }
 
     public Anime Anime { get; }
+
+    /// <summary>The upgrade trees in the rules' order.</summary>
+    public TreeRegistry Trees { get; }
 
     public Element Element { get; }
 

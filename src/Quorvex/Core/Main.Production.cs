@@ -126,23 +126,6 @@ public sealed partial class Main
         RedrawListsInBackground();
     }
 
-    /// <summary>
-    /// Every list buys automatically when it is redrawn, so the tick redraws the lists that are
-    /// not on screen: the element pages always, the compound lists once "化学能" (chemical energy)
-    /// is bought or while the quick-reset panel is open.
-    /// </summary>
-    private void RedrawListsInBackground()
-    {
-        useElement.ShowAllElementMenus();
-        bool quickPanelOpen = useReaction.QuickExpMenu.IsShown;
-        if ((gameData.EnergyLv[3] >= 1 && !MenuPanel[1].Visible) || quickPanelOpen)
-        {
-            useChemicalCompound.ShowOrganicMenu();
-            useChemicalCompound.ShowInorganicMenu();
-            useChemicalCompound.ShowPolymerMenu();
-        }
-    }
-
     /// <summary>A level below 2 counts as 1 in products.</summary>
     private static double C(int x) => x >= 2 ? x : 1;
 

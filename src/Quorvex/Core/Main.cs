@@ -18,10 +18,11 @@ public sealed partial class Main
 
     private readonly IPlatform platform;
 
-    public Main(IPlatform platform, GameData gameData)
+    public Main(IPlatform platform, GameData gameData, TreeRegistry trees)
     {
         this.platform = platform;
         this.gameData = gameData;
+        Trees = trees;
     }
 
     /// <summary>Set when a save was imported and the scene reloaded; lives as long as the process.</summary>
@@ -29,9 +30,10 @@ public sealed partial class Main
 
     public GameData gameData { get; }
 
-    public Element useElement { get; set; } = null!;
+    /// <summary>The upgrade trees that the tabs, the tick and the resets loop over.</summary>
+    public TreeRegistry Trees { get; }
 
-    public ChemicalCompound useChemicalCompound { get; set; } = null!;
+    public Element useElement { get; set; } = null!;
 
     public Reaction useReaction { get; set; } = null!;
 

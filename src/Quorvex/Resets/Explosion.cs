@@ -17,11 +17,15 @@ public sealed partial class Explosion
 
     private readonly IPlatform platform;
 
-    public Explosion(IPlatform platform, GameData gameData, Main useMain)
+    /// <summary>The trees whose follow-ups run after each rung.</summary>
+    private readonly TreeRegistry trees;
+
+    public Explosion(IPlatform platform, GameData gameData, Main useMain, TreeRegistry trees)
     {
         this.platform = platform;
         this.gameData = gameData;
         this.useMain = useMain;
+        this.trees = trees;
     }
 
     public GameData gameData { get; }
@@ -29,10 +33,6 @@ public sealed partial class Explosion
     public Main useMain { get; }
 
     public Help useHelp { get; set; } = null!;
-
-    public Element useElement { get; set; } = null!;
-
-    public ChemicalCompound useChemicalCompound { get; set; } = null!;
 
     public Energy useEnergy { get; set; } = null!;
 

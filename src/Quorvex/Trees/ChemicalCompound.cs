@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The compounds tab: organic compounds bought with carbon bonds, inorganic compounds with ionic
 /// bonds and polymers with covalent bonds, one page each.
 /// </summary>
-public sealed partial class ChemicalCompound
+public sealed partial class ChemicalCompound : IUpgradeTree
 {
     public const int MaxLevel = 200;
     public const int Rows = 12;
@@ -32,6 +32,7 @@ public sealed partial class ChemicalCompound
     private readonly UnlockTable inorganicUnlocks;
     private readonly UnlockTable polymerUnlocks;
     private readonly ListPages pages;
+    private readonly Widget tab;
 
     public ChemicalCompound(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
     {
@@ -51,15 +52,13 @@ public sealed partial class ChemicalCompound
             new UnlockRow(() => d.GameStage > 4, 6),
             new UnlockRow(() => d.Challenge[17] >= 1, 7));
 
-        Widget tab = useMain.MenuPanel[1];
+        tab = useMain.MenuPanel[1];
         (OrganicMenu, CarbonBondTxt, 有机列表) = BuildPage(tab, 0, "OrganicMenu", "CarbonBondTxt", "有机列表");
         (InorganicMenu, IonicBondTxt, 无机列表) = BuildPage(tab, 1, "InorganicMenu", "IonicBondTxt", "无机列表");
         (PolymerMenu, CovalentBondTxt, 聚合物列表) = BuildPage(tab, 2, "PolymerMenu", "CovalentBondTxt", "聚合物列表");
         MenuButton[2].Hide();
-        useMain.PolymerMenuButton = MenuButton[2];
         pages = new ListPages([OrganicMenu, InorganicMenu, PolymerMenu], MenuButton);
         pages.Select(0);
-        BuildAllChemicalCompound();
     }
 
     public GameData gameData { get; }
@@ -99,6 +98,42 @@ public sealed partial class ChemicalCompound
 
     /// <summary>The page buttons: organic, inorganic, polymer (the last one appears with progress).</summary>
     public Button[] MenuButton { get; } = new Button[3];
+
+    /// <summary>The polymer page button, which appears after a deposition.</summary>
+    public Button PolymerMenuButton => MenuButton[2];
+
+    public TreeId Id => TreeId.ChemicalCompound;
+
+    public void BuildAll() => BuildAllChemicalCompound();
+
+    /// <summary>The tab redraws all three lists, whichever page is shown.</summary>
+    public void ShowOpenMenus(bool 选项卡刷新)
+    {
+        if (tab.IsShown)
+            ShowAllMenus();
+    }
+
+    /// <summary>Once "化学能" is bought the compounds buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
+    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    {
+        if ((gameData.EnergyLv[3] >= 1 && !tab.Visible) || quickExpOpen)
+            ShowAllMenus();
+    }
+
+    /// <summary>A nuclear transformation hides every compound, a crystallize every automatic switch.</summary>
+    public void AfterReStart(int Lv)
+    {
+        if (Lv == 2)
+            HideCompoundRows();
+        else if (Lv == 3)
+            HideAutoToggles();
+    }
+
+    public void ShowMenuButton()
+    {
+        if (gameData.GameStage > 3)
+            PolymerMenuButton.Show();
+    }
 
     /// <summary>Builds every compound button once: organic 1 to 11, inorganic 1 to 11, polymers 1 to 7.</summary>
     public void BuildAllChemicalCompound()
@@ -216,6 +251,13 @@ public sealed partial class ChemicalCompound
             plus.Align = TextAlign.Left;
             plus.FontSize = 18;
         }
+    }
+
+    private void ShowAllMenus()
+    {
+        ShowOrganicMenu();
+        ShowInorganicMenu();
+        ShowPolymerMenu();
     }
 
     private void ShowMenu(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)

@@ -6,7 +6,7 @@ using Quorvex.UI;
 namespace Quorvex.Trees;
 
 /// <summary>The element tree: the first upgrade list, 93 elements on five pages, bought with atoms.</summary>
-public sealed partial class Element
+public sealed partial class Element : IUpgradeTree
 {
     public const int PageCount = 5;
     public const float ELvUpCoolDown = 0.1f;
@@ -29,7 +29,6 @@ public sealed partial class Element
         list = new UpgradeList(ElementTable.Count + 1, Rules(), useMain, useHelp, useUI, clock);
         unlocks = UnlockTables();
         BuildPages(useMain.MenuPanel[0]);
-        BuildAllElement();
     }
 
     public GameData gameData { get; }
@@ -59,6 +58,41 @@ public sealed partial class Element
 
     /// <summary>The page buttons, by page.</summary>
     public Button[] ElementPageButton { get; } = new Button[PageCount];
+
+    /// <summary>The page buttons under the names the unlock rules give them: 0 opens page 1, 1 page 0 (always there), 2 to 4 pages 2 to 4.</summary>
+    public Button[] EMNOButton { get; } = new Button[PageCount];
+
+    public TreeId Id => TreeId.Element;
+
+    public void BuildAll() => BuildAllElement();
+
+    /// <summary>The element pages redraw in the background on every tick, so an open tab adds nothing.</summary>
+    public void ShowOpenMenus(bool 选项卡刷新)
+    {
+    }
+
+    public void ShowMenusInBackground(int pass, bool quickExpOpen) => ShowAllElementMenus();
+
+    /// <summary>An explosion takes the elements below the kept ones off the pages until they unlock again.</summary>
+    public void AfterReStart(int Lv)
+    {
+        if (Lv == 1)
+            HideElements(1, 71);
+    }
+
+    public void ShowMenuButton()
+    {
+        GameData d = gameData;
+        int stage = d.GameStage;
+        if (d.OrganicLv[6] >= 1 || d.InorganicLv[6] >= 1 || stage > 1)
+            EMNOButton[0].Show();
+        if (stage > 2)
+            EMNOButton[2].Show();
+        if (d.Challenge[22] >= 1)
+            EMNOButton[3].Show();
+        if (stage > 9)
+            EMNOButton[4].Show();
+    }
 
     /// <summary>Builds every element button once (1 to 93, page by page).</summary>
     public void BuildAllElement()
@@ -227,12 +261,12 @@ public sealed partial class Element
             Color = Theme.TextDim,
         });
 
-        // Main reveals the buttons of pages 1 to 4 as progress opens them; page 0 is always there.
-        useMain.EMNOButton[0] = ElementPageButton[1];
-        useMain.EMNOButton[1] = ElementPageButton[0];
-        useMain.EMNOButton[2] = ElementPageButton[2];
-        useMain.EMNOButton[3] = ElementPageButton[3];
-        useMain.EMNOButton[4] = ElementPageButton[4];
+        // Pages 1 to 4 appear as progress opens them (ShowMenuButton); page 0 is always there.
+        EMNOButton[0] = ElementPageButton[1];
+        EMNOButton[1] = ElementPageButton[0];
+        EMNOButton[2] = ElementPageButton[2];
+        EMNOButton[3] = ElementPageButton[3];
+        EMNOButton[4] = ElementPageButton[4];
         pages = new ListPages(元素菜单, ElementPageButton);
         pages.Select(0);
     }

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The reactions tab: the reactions bought with electrons, the automation settings, the quick-reset
 /// panel and the theories bought with science.
 /// </summary>
-public sealed partial class Reaction
+public sealed partial class Reaction : IUpgradeTree
 {
     public const int ReactionNum = ReactionTable.ReactionNum;
     public const int TheoryNum = ReactionTable.TheoryNum;
@@ -79,11 +79,11 @@ public sealed partial class Reaction
         理论列表 = TheoryMenu.Add(Grid("理论列表", 0, height));
         BuildAutoSetMenu();
 
-        // Main reveals the quick-reset and theory buttons as progress opens them.
+        // The quick-reset and theory buttons appear as progress opens them (ShowMenuButton).
         buttons[2].Hide();
         buttons[3].Hide();
-        useMain.ReactionMenu3 = buttons[2];
-        useMain.ReactionMenu4 = buttons[3];
+        ReactionMenu3 = buttons[2];
+        ReactionMenu4 = buttons[3];
         pages = new ListPages([ReactionMenu, AutoSetMenu, QuickExpMenu, TheoryMenu], buttons);
         pages.Select(0);
         RegisterHelp();
@@ -121,9 +121,54 @@ public sealed partial class Reaction
 
     public ListBox 理论列表 { get; }
 
+    /// <summary>The sub-tab button of the quick-reset panel.</summary>
+    public Button ReactionMenu3 { get; }
+
+    /// <summary>The sub-tab button of the theories.</summary>
+    public Button ReactionMenu4 { get; }
+
+    public TreeId Id => TreeId.Reaction;
+
     private static float GridWidth => (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
 
     private static float GridLeft => (Ui.CanvasWidth - GridWidth) / 2;
+
+    /// <summary>The reactions and theories are built when their panel first opens.</summary>
+    public void BuildAll()
+    {
+    }
+
+    /// <summary>
+    /// Redraws the shown reactions and theories; a tab switch also redraws the automation
+    /// settings, whose thresholds purchases elsewhere may have changed.
+    /// </summary>
+    public void ShowOpenMenus(bool 选项卡刷新)
+    {
+        if (ReactionMenu.IsShown)
+            ShowReactionMenu();
+        if (TheoryMenu.IsShown)
+            ShowTheoryMenu();
+        if (选项卡刷新 && AutoSetMenu.IsShown)
+            ShowAutoSetMenu();
+    }
+
+    /// <summary>Reactions and theories buy only by hand, so nothing redraws off screen.</summary>
+    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    {
+    }
+
+    public void AfterReStart(int Lv)
+    {
+    }
+
+    public void ShowMenuButton()
+    {
+        GameData d = gameData;
+        if (d.ForceLv[5] >= 1 || d.GameStage > 3)
+            ReactionMenu3.Show();
+        if (d.ElectricLv[5] >= 1 || d.GameStage > 6)
+            ReactionMenu4.Show();
+    }
 
     /// <summary>Builds the buttons of reactions 1 to 17 and theories 0 to 20, once.</summary>
     public void BuildAllReaction()
