@@ -6,7 +6,8 @@ namespace Quorvex.Core;
 /// <summary>
 /// The record as JSON: members in field order, no white space. Reading stores into the existing
 /// fields and arrays; a member that is missing, unknown or of the wrong type leaves its field alone,
-/// and an array of another length is clipped to the field's length.
+/// and an array of another length is clipped to the field's length. What is read is then brought
+/// into each field's range, so the rules never see a value that no play can produce.
 /// </summary>
 public sealed partial class GameData
 {
@@ -26,32 +27,18 @@ public sealed partial class GameData
     }
 
     /// <summary>
-    /// Overwrites the fields named in the JSON text. False, with nothing changed, when the text is
-    /// not a JSON object.
+    /// Overwrites the fields named in the JSON text, then repairs every field that is out of its
+    /// range. False, with nothing changed, when the text cannot be read as a JSON object (broken
+    /// JSON, invalid Unicode, nesting too deep, anything the reader refuses).
     /// </summary>
     public bool LoadJson(string json)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException)
-        {
+        var loaded = new GameData();
+        CopyTo(loaded);
+        if (!loaded.TryReadMembers(json))
             return false;
-        }
-
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                return false;
-            foreach (JsonProperty property in doc.RootElement.EnumerateObject())
-            {
-                if (MembersByName.TryGetValue(property.Name, out RecordMember? member))
-                    member.Read(property.Value, this);
-            }
-        }
-
+        loaded.Repair();
+        loaded.CopyTo(this);
         return true;
     }
 
@@ -63,5 +50,46 @@ public sealed partial class GameData
     {
         foreach (RecordMember member in Members)
             member.Reset(this);
+    }
+
+    /// <summary>Brings every field into its range: non-finite amounts to 0, levels and counts clamped.</summary>
+    public void Repair()
+    {
+        foreach (RecordMember member in Members)
+            member.Repair(this);
+    }
+
+    /// <summary>True when every field lies in its range.</summary>
+    public bool IsSound() => Members.All(m => m.IsSound(this));
+
+    private void CopyTo(GameData other)
+    {
+        foreach (RecordMember member in Members)
+            member.Copy(this, other);
+    }
+
+    /// <summary>
+    /// Reads the members of the text into this record. Every failure of the reader is a text that
+    /// is refused, whatever its kind: the caller then drops this copy of the record whole.
+    /// </summary>
+    private bool TryReadMembers(string json)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                return false;
+            foreach (JsonProperty property in doc.RootElement.EnumerateObject())
+            {
+                if (MembersByName.TryGetValue(property.Name, out RecordMember? member))
+                    member.Read(property.Value, this);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
     }
 }

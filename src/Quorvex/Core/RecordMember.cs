@@ -7,9 +7,10 @@ namespace Quorvex.Core;
 internal delegate ref T FieldOf<T>(GameData d);
 
 /// <summary>
-/// One member of the record: its name in the save text and how it is written, read, emptied and
-/// copied. <see cref="GameData.Members"/> lists them in field order, and everything that walks the
-/// record walks that table.
+/// One member of the record: its name in the save text, how it is written, read, emptied and
+/// copied, and the range its value must lie in for the rules that read it.
+/// <see cref="GameData.Members"/> lists them in field order, and everything that walks the record
+/// walks that table.
 /// </summary>
 internal abstract class RecordMember(string name)
 {
@@ -24,6 +25,12 @@ internal abstract class RecordMember(string name)
     public abstract void Reset(GameData d);
 
     public abstract void Copy(GameData from, GameData to);
+
+    /// <summary>Brings a value that no play can produce back into the member's range.</summary>
+    public abstract void Repair(GameData d);
+
+    /// <summary>True when the value lies in the member's range (what <see cref="Repair"/> leaves).</summary>
+    public abstract bool IsSound(GameData d);
 
     /// <summary>A number, or a text that reads as one ("NaN" and "Infinity" are how the writer keeps those).</summary>
     protected static bool TryDouble(JsonElement e, out double value)
@@ -46,8 +53,13 @@ internal abstract class RecordMember(string name)
     }
 }
 
-internal sealed class DoubleMember(string name, FieldOf<double> field) : RecordMember(name)
+/// <summary>A double in [min, max]; a value that is not finite becomes 0.</summary>
+internal sealed class DoubleMember(string name, FieldOf<double> field, double min, double max) : RecordMember(name)
 {
+    public double Min => min;
+
+    public double Max => max;
+
     public override void Write(Utf8JsonWriter w, GameData d)
     {
         w.WritePropertyName(Name);
@@ -63,10 +75,23 @@ internal sealed class DoubleMember(string name, FieldOf<double> field) : RecordM
     public override void Reset(GameData d) => field(d) = 0;
 
     public override void Copy(GameData from, GameData to) => field(to) = field(from);
+
+    public override void Repair(GameData d)
+    {
+        ref double v = ref field(d);
+        v = double.IsFinite(v) ? Math.Clamp(v, min, max) : 0;
+    }
+
+    public override bool IsSound(GameData d) => field(d) is var v && double.IsFinite(v) && v >= min && v <= max;
 }
 
-internal sealed class IntMember(string name, FieldOf<int> field) : RecordMember(name)
+/// <summary>An int in [min, max], clamped.</summary>
+internal sealed class IntMember(string name, FieldOf<int> field, int min, int max) : RecordMember(name)
 {
+    public int Min => min;
+
+    public int Max => max;
+
     public override void Write(Utf8JsonWriter w, GameData d) => w.WriteNumber(Name, field(d));
 
     public override void Read(JsonElement e, GameData d)
@@ -78,10 +103,45 @@ internal sealed class IntMember(string name, FieldOf<int> field) : RecordMember(
     public override void Reset(GameData d) => field(d) = 0;
 
     public override void Copy(GameData from, GameData to) => field(to) = field(from);
+
+    public override void Repair(GameData d) => field(d) = Math.Clamp(field(d), min, max);
+
+    public override bool IsSound(GameData d) => field(d) >= min && field(d) <= max;
 }
 
-internal sealed class LongMember(string name, FieldOf<long> field) : RecordMember(name)
+/// <summary>An int that names one of a few choices (0 among them); any other value becomes 0.</summary>
+internal sealed class ChoiceMember(string name, FieldOf<int> field, int[] choices) : RecordMember(name)
 {
+    public IReadOnlyList<int> Choices => choices;
+
+    public override void Write(Utf8JsonWriter w, GameData d) => w.WriteNumber(Name, field(d));
+
+    public override void Read(JsonElement e, GameData d)
+    {
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v))
+            field(d) = v;
+    }
+
+    public override void Reset(GameData d) => field(d) = 0;
+
+    public override void Copy(GameData from, GameData to) => field(to) = field(from);
+
+    public override void Repair(GameData d)
+    {
+        if (!IsSound(d))
+            field(d) = 0;
+    }
+
+    public override bool IsSound(GameData d) => field(d) == 0 || Array.IndexOf(choices, field(d)) >= 0;
+}
+
+/// <summary>A long in [min, max], clamped.</summary>
+internal sealed class LongMember(string name, FieldOf<long> field, long min, long max) : RecordMember(name)
+{
+    public long Min => min;
+
+    public long Max => max;
+
     public override void Write(Utf8JsonWriter w, GameData d) => w.WriteNumber(Name, field(d));
 
     public override void Read(JsonElement e, GameData d)
@@ -93,6 +153,10 @@ internal sealed class LongMember(string name, FieldOf<long> field) : RecordMembe
     public override void Reset(GameData d) => field(d) = 0;
 
     public override void Copy(GameData from, GameData to) => field(to) = field(from);
+
+    public override void Repair(GameData d) => field(d) = Math.Clamp(field(d), min, max);
+
+    public override bool IsSound(GameData d) => field(d) >= min && field(d) <= max;
 }
 
 internal sealed class BoolMember(string name, FieldOf<bool> field) : RecordMember(name)
@@ -108,6 +172,12 @@ internal sealed class BoolMember(string name, FieldOf<bool> field) : RecordMembe
     public override void Reset(GameData d) => field(d) = false;
 
     public override void Copy(GameData from, GameData to) => field(to) = field(from);
+
+    public override void Repair(GameData d)
+    {
+    }
+
+    public override bool IsSound(GameData d) => true;
 }
 
 internal sealed class TextMember(string name, FieldOf<string> field) : RecordMember(name)
@@ -123,11 +193,21 @@ internal sealed class TextMember(string name, FieldOf<string> field) : RecordMem
     public override void Reset(GameData d) => field(d) = "";
 
     public override void Copy(GameData from, GameData to) => field(to) = field(from);
+
+    public override void Repair(GameData d)
+    {
+    }
+
+    public override bool IsSound(GameData d) => true;
 }
 
-/// <summary>An int array: written at its full length; read element by element, clipped to its length.</summary>
-internal sealed class IntArrayMember(string name, Func<GameData, int[]> array) : RecordMember(name)
+/// <summary>An int array with every element in [min, max]: written at its full length; read element by element, clipped to its length.</summary>
+internal sealed class IntArrayMember(string name, Func<GameData, int[]> array, int min, int max) : RecordMember(name)
 {
+    public int Min => min;
+
+    public int Max => max;
+
     public override void Write(Utf8JsonWriter w, GameData d)
     {
         w.WriteStartArray(Name);
@@ -155,10 +235,23 @@ internal sealed class IntArrayMember(string name, Func<GameData, int[]> array) :
     public override void Reset(GameData d) => Array.Clear(array(d));
 
     public override void Copy(GameData from, GameData to) => array(from).CopyTo(array(to), 0);
+
+    public override void Repair(GameData d)
+    {
+        int[] values = array(d);
+        for (int i = 0; i < values.Length; i++)
+            values[i] = Math.Clamp(values[i], min, max);
+    }
+
+    public override bool IsSound(GameData d) => array(d).All(v => v >= min && v <= max);
 }
 
-/// <summary>A double array: written at its full length; read element by element, clipped to its length.</summary>
-internal sealed class DoubleArrayMember(string name, Func<GameData, double[]> array) : RecordMember(name)
+/// <summary>
+/// Automation thresholds, as the settings panel stores what the player types: -1 ("no limit"), 0
+/// ("off") or a finite value of at least 1; anything else becomes 0. Written at full length; read
+/// element by element, clipped to the length.
+/// </summary>
+internal sealed class ThresholdsMember(string name, Func<GameData, double[]> array) : RecordMember(name)
 {
     public override void Write(Utf8JsonWriter w, GameData d)
     {
@@ -187,4 +280,19 @@ internal sealed class DoubleArrayMember(string name, Func<GameData, double[]> ar
     public override void Reset(GameData d) => Array.Clear(array(d));
 
     public override void Copy(GameData from, GameData to) => array(from).CopyTo(array(to), 0);
+
+    public override void Repair(GameData d)
+    {
+        double[] values = array(d);
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (!IsThreshold(values[i]))
+                values[i] = 0;
+        }
+    }
+
+    public override bool IsSound(GameData d) => array(d).All(IsThreshold);
+
+    /// <summary>What the settings panel can store: -1, 0, or a finite value of at least 1.</summary>
+    public static bool IsThreshold(double v) => v == -1 || v == 0 || (v >= 1 && double.IsFinite(v));
 }
