@@ -32,6 +32,9 @@ public sealed partial class GameData
 
     internal const int TopTier = 10;
 
+    /// <summary>The longest date text or account name the reader keeps; both are a few characters long.</summary>
+    internal const int ShortText = 64;
+
     /// <summary>The number of the last target.</summary>
     internal const int TargetCount = 32;
 
@@ -172,7 +175,7 @@ public sealed partial class GameData
         UpTo("LeaveTime", d => ref d.LeaveTime, MaxWallSeconds),
         Count("ClickTimes", d => ref d.ClickTimes),
         Count("LeaveBuff", d => ref d.LeaveBuff),
-        new TextMember("DateYMD", d => ref d.DateYMD),
+        new TextMember("DateYMD", d => ref d.DateYMD, ShortText),
         UpTo("TargetNo", d => ref d.TargetNo, TargetCount),
         UpTo("GameStage", d => ref d.GameStage, TopTier),
         UpTo("VSCode", d => ref d.VSCode, int.MaxValue),
@@ -187,7 +190,7 @@ public sealed partial class GameData
         Any("Set1", d => ref d.Set1),
         new ChoiceMember("Set2", d => ref d.Set2, NumberStyles),
         Any("Set3", d => ref d.Set3),
-        new TextMember("UserName", d => ref d.UserName),
+        new TextMember("UserName", d => ref d.UserName, ShortText),
     ];
 
     /// <summary>An amount of a resource or currency: finite and not below 0.</summary>

@@ -180,8 +180,11 @@ internal sealed class BoolMember(string name, FieldOf<bool> field) : RecordMembe
     public override bool IsSound(GameData d) => true;
 }
 
-internal sealed class TextMember(string name, FieldOf<string> field) : RecordMember(name)
+/// <summary>A text of at most maxLength characters; a longer one is no text the game wrote and becomes empty.</summary>
+internal sealed class TextMember(string name, FieldOf<string> field, int maxLength) : RecordMember(name)
 {
+    public int MaxLength => maxLength;
+
     public override void Write(Utf8JsonWriter w, GameData d) => w.WriteString(Name, field(d));
 
     public override void Read(JsonElement e, GameData d)
@@ -196,9 +199,11 @@ internal sealed class TextMember(string name, FieldOf<string> field) : RecordMem
 
     public override void Repair(GameData d)
     {
+        if (!IsSound(d))
+            field(d) = "";
     }
 
-    public override bool IsSound(GameData d) => true;
+    public override bool IsSound(GameData d) => field(d).Length <= maxLength;
 }
 
 /// <summary>An int array with every element in [min, max]: written at its full length; read element by element, clipped to its length.</summary>
