@@ -1,3 +1,4 @@
+using CsCheck;
 using Quorvex.Persistence;
 using static Quorvex.Tests.SaveFixture;
 
@@ -69,5 +70,30 @@ public class DatedCopyClockTests
             ["Backup-20990101-000000.sav", "Backup-000001_" + Stamp + ".sav", "Backup-000002_" + Stamp + ".sav", "Backup-000003_" + Stamp + ".sav", "Backup-000004_" + Stamp + ".sav"],
             save.DatedCopies());
         Assert.Equal([1004.0, 1003, 1002, 1001, 99], save.ReadDatedCopies().Select(c => c.Record!.Atom));
+    }
+
+    [Fact]
+    public void Whatever_the_clock_reads_at_each_hour_the_newest_copies_by_play_are_kept()
+    {
+        Gen.Long.Array[6, 12].Sample(
+            readings =>
+            {
+                var p = NewPlatform();
+                var t = Playing(p);
+                Save save = t.Scene.Save;
+                save.SaveGame();
+                for (int hour = 1; hour <= readings.Length; hour++)
+                {
+                    p.WallClockTicks = readings[hour - 1];
+                    t.Scene.GameData.PlayTime = hour * Hour;
+                    save.SaveGame();
+                }
+
+                Assert.Equal(Save.DatedKept, save.DatedCopies().Count);
+                Assert.Equal(
+                    Enumerable.Range(readings.Length - Save.DatedKept + 1, Save.DatedKept).Reverse().Select(h => (long)h),
+                    save.ReadDatedCopies().Select(c => c.Record!.PlayTime / Hour));
+            },
+            iter: 300);
     }
 }
