@@ -53,14 +53,11 @@ public sealed partial class GameData
     }
 
     /// <summary>Brings every field into its range: non-finite amounts to 0, levels and counts clamped.</summary>
-    public void Repair()
+    private void Repair()
     {
         foreach (RecordMember member in Members)
             member.Repair(this);
     }
-
-    /// <summary>True when every field lies in its range.</summary>
-    public bool IsSound() => Members.All(m => m.IsSound(this));
 
     private void CopyTo(GameData other)
     {

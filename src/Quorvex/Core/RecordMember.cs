@@ -29,9 +29,6 @@ internal abstract class RecordMember(string name)
     /// <summary>Brings a value that no play can produce back into the member's range.</summary>
     public abstract void Repair(GameData d);
 
-    /// <summary>True when the value lies in the member's range (what <see cref="Repair"/> leaves).</summary>
-    public abstract bool IsSound(GameData d);
-
     /// <summary>A number, or a text that reads as one ("NaN" and "Infinity" are how the writer keeps those).</summary>
     protected static bool TryDouble(JsonElement e, out double value)
     {
@@ -56,8 +53,6 @@ internal abstract class RecordMember(string name)
 /// <summary>A double in [min, max]; a value that is not finite becomes 0.</summary>
 internal sealed class DoubleMember(string name, FieldOf<double> field, double min, double max) : RecordMember(name)
 {
-    public double Min => min;
-
     public double Max => max;
 
     public override void Write(Utf8JsonWriter w, GameData d)
@@ -81,8 +76,6 @@ internal sealed class DoubleMember(string name, FieldOf<double> field, double mi
         ref double v = ref field(d);
         v = double.IsFinite(v) ? Math.Clamp(v, min, max) : 0;
     }
-
-    public override bool IsSound(GameData d) => field(d) is var v && double.IsFinite(v) && v >= min && v <= max;
 }
 
 /// <summary>An int in [min, max], clamped.</summary>
@@ -105,8 +98,6 @@ internal sealed class IntMember(string name, FieldOf<int> field, int min, int ma
     public override void Copy(GameData from, GameData to) => field(to) = field(from);
 
     public override void Repair(GameData d) => field(d) = Math.Clamp(field(d), min, max);
-
-    public override bool IsSound(GameData d) => field(d) >= min && field(d) <= max;
 }
 
 /// <summary>An int that names one of a few choices (0 among them); any other value becomes 0.</summary>
@@ -128,11 +119,9 @@ internal sealed class ChoiceMember(string name, FieldOf<int> field, int[] choice
 
     public override void Repair(GameData d)
     {
-        if (!IsSound(d))
+        if (field(d) != 0 && Array.IndexOf(choices, field(d)) < 0)
             field(d) = 0;
     }
-
-    public override bool IsSound(GameData d) => field(d) == 0 || Array.IndexOf(choices, field(d)) >= 0;
 }
 
 /// <summary>A long in [min, max], clamped.</summary>
@@ -155,8 +144,6 @@ internal sealed class LongMember(string name, FieldOf<long> field, long min, lon
     public override void Copy(GameData from, GameData to) => field(to) = field(from);
 
     public override void Repair(GameData d) => field(d) = Math.Clamp(field(d), min, max);
-
-    public override bool IsSound(GameData d) => field(d) >= min && field(d) <= max;
 }
 
 internal sealed class BoolMember(string name, FieldOf<bool> field) : RecordMember(name)
@@ -175,9 +162,8 @@ internal sealed class BoolMember(string name, FieldOf<bool> field) : RecordMembe
 
     public override void Repair(GameData d)
     {
+        // either value of a switch is one the game can hold
     }
-
-    public override bool IsSound(GameData d) => true;
 }
 
 /// <summary>A text of at most maxLength characters; a longer one is no text the game wrote and becomes empty.</summary>
@@ -199,11 +185,9 @@ internal sealed class TextMember(string name, FieldOf<string> field, int maxLeng
 
     public override void Repair(GameData d)
     {
-        if (!IsSound(d))
+        if (field(d).Length > maxLength)
             field(d) = "";
     }
-
-    public override bool IsSound(GameData d) => field(d).Length <= maxLength;
 }
 
 /// <summary>An int array with every element in [min, max]: written at its full length; read element by element, clipped to its length.</summary>
@@ -247,8 +231,6 @@ internal sealed class IntArrayMember(string name, Func<GameData, int[]> array, i
         for (int i = 0; i < values.Length; i++)
             values[i] = Math.Clamp(values[i], min, max);
     }
-
-    public override bool IsSound(GameData d) => array(d).All(v => v >= min && v <= max);
 }
 
 /// <summary>
@@ -296,8 +278,6 @@ internal sealed class ThresholdsMember(string name, Func<GameData, double[]> arr
         }
     }
 
-    public override bool IsSound(GameData d) => array(d).All(IsThreshold);
-
     /// <summary>What the settings panel can store: -1, 0, or a finite value of at least 1.</summary>
-    public static bool IsThreshold(double v) => v == -1 || v == 0 || (v >= 1 && double.IsFinite(v));
+    private static bool IsThreshold(double v) => v == -1 || v == 0 || (v >= 1 && double.IsFinite(v));
 }
