@@ -83,6 +83,14 @@ public sealed class HostileSaveTextTests : IDisposable
             Assert.Equal(9, d.EnergyChallengeNow);
             Assert.InRange(d.TargetNo, 0, 32);
         }),
+        ["two challenges running at once"] = new(Json("{\"VSCode\":42,\"EnergyChallengeNow\":9,\"EnergyChallengeLong\":500,\"QuantumChallengeNow\":45,\"QuantumChallengeLong\":700,\"OpticsChallengeLong\":900}"), d =>
+        {
+            Assert.Equal(9, d.EnergyChallengeNow);
+            Assert.InRange(d.EnergyChallengeLong, 440, 500);
+            Assert.Equal(0, d.QuantumChallengeNow);
+            Assert.Equal(0, d.QuantumChallengeLong);
+            Assert.Equal(0, d.OpticsChallengeLong);
+        }),
         ["a 10 MB account name"] = new(Json("{\"Atom\":5,\"UserName\":\"" + new string('x', TenMegabytes) + "\"}"), d => Assert.Equal("", d.UserName)),
         ["a 10 MB level array"] = new(Json("{\"ElementLv\":[" + string.Join(",", Enumerable.Repeat("1", TenMegabytes / 2)) + "]}"), d => Assert.All(d.ElementLv, v => Assert.Equal(1, v))),
         ["10 MB of text that is no JSON"] = new(Json(new string('x', TenMegabytes))),

@@ -81,7 +81,22 @@ internal static class RecordSoundness
             }
         }
 
+        problems.AddRange(ChallengeProblems(d));
         return problems;
+    }
+
+    /// <summary>At most one challenge runs, and only a running challenge has a countdown.</summary>
+    private static IEnumerable<string> ChallengeProblems(GameData d)
+    {
+        var running = FamilyIds.Keys.Where(n => (int)typeof(GameData).GetField(n)!.GetValue(d)! != 0).ToList();
+        if (running.Count > 1)
+            yield return "challenges running at once: " + string.Join(", ", running);
+        foreach (string n in FamilyIds.Keys.Except(running))
+        {
+            string countdown = n.Replace("Now", "Long", StringComparison.Ordinal);
+            if ((long)typeof(GameData).GetField(countdown)!.GetValue(d)! != 0)
+                yield return countdown + " counts down with no challenge running";
+        }
     }
 
     private static bool IsWellFormed(string s)

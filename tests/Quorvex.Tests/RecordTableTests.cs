@@ -13,27 +13,34 @@ public class RecordTableTests
 {
     private static readonly FieldInfo[] Fields = typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
-    /// <summary>The running-challenge fields each take an id of their own family.</summary>
     private static readonly Dictionary<string, int> LegalInts = new()
     {
         ["GameStage"] = 7,
         ["TargetNo"] = 31,
         ["Set2"] = 2,
-        ["ForceChallengeNow"] = 17,
-        ["EnergyChallengeNow"] = 26,
-        ["OpticsChallengeNow"] = 35,
-        ["ElectricChallengeNow"] = 44,
-        ["ParticleChallengeNow"] = 53,
-        ["QuantumChallengeNow"] = 62,
-        ["RelativityChallengeNow"] = 61,
-        ["AntimatterChallengeNow"] = 68,
     };
+
+    /// <summary>A challenge of each family: only one runs at a time, so each test round runs one of them.</summary>
+    private static readonly Dictionary<string, int> Running = new()
+    {
+        ["Force"] = 17,
+        ["Energy"] = 26,
+        ["Optics"] = 35,
+        ["Electric"] = 44,
+        ["Particle"] = 53,
+        ["Quantum"] = 62,
+        ["Relativity"] = 61,
+        ["Antimatter"] = 68,
+    };
+
+    public static TheoryData<string> Families => [.. Running.Keys];
 
     /// <summary>
     /// A record whose every field holds a legal value that no other field holds (switches 0/1 in a
-    /// pattern of their own), offset by <paramref name="seed"/> so two records differ everywhere.
+    /// pattern of their own), offset by <paramref name="seed"/> so two records differ everywhere;
+    /// only the challenge of <paramref name="family"/> runs.
     /// </summary>
-    private static GameData Distinct(int seed)
+    private static GameData Distinct(int seed, string family)
     {
         var d = new GameData();
         var bits = new Random(seed);
@@ -46,8 +53,14 @@ public class RecordTableTests
                 case double:
                     f.SetValue(d, v + 0.25);
                     break;
+                case int when f.Name.EndsWith("ChallengeNow", StringComparison.Ordinal):
+                    f.SetValue(d, f.Name == family + "ChallengeNow" ? Running[family] - seed : 0);
+                    break;
                 case int:
                     f.SetValue(d, LegalInts.TryGetValue(f.Name, out int legal) ? legal - seed : v);
+                    break;
+                case long when f.Name.EndsWith("ChallengeLong", StringComparison.Ordinal) && f.Name != family + "ChallengeLong":
+                    f.SetValue(d, 0L);
                     break;
                 case long:
                     f.SetValue(d, (long)v * 7);
@@ -94,14 +107,15 @@ public class RecordTableTests
         Assert.Equal(Fields.Select(f => f.Name), GameData.Members.Select(m => m.Name));
     }
 
-    [Fact]
-    public void Every_field_survives_export_and_import_and_is_emptied_by_the_reset()
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void Every_field_survives_export_and_import_and_is_emptied_by_the_reset(string family)
     {
-        GameData source = Distinct(0);
+        GameData source = Distinct(0, family);
         string exported = SaveText.Compose(source.ToJson());
 
         // the import path: the record is emptied, then overwritten from the verified text
-        GameData target = Distinct(1);
+        GameData target = Distinct(1, family);
         SaveText pieces = SaveText.Split(exported)!.Value;
         Assert.True(pieces.Matches);
         target.ResetVariables();
@@ -109,7 +123,7 @@ public class RecordTableTests
         AssertSameFields(source, target);
 
         // the continue path: loaded over a record that differs in every field
-        GameData continued = Distinct(1);
+        GameData continued = Distinct(1, family);
         Assert.True(continued.LoadJson(pieces.Json));
         AssertSameFields(source, continued);
 

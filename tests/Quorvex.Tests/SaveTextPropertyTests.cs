@@ -210,11 +210,13 @@ public sealed class SaveTextPropertyTests(ITestOutputHelper output) : IDisposabl
             scene.Frame(1f);
     }
 
-    /// <summary>A record with every field somewhere in its range, edges included.</summary>
+    /// <summary>A record with every field somewhere in its range, edges included, and at most one challenge running.</summary>
     internal static GameData SoundRecord(int seed)
     {
         var r = new Random(seed);
         var d = new GameData();
+        string[] families = ["", "Force", "Energy", "Optics", "Electric", "Particle", "Quantum", "Relativity", "Antimatter"];
+        string running = families[r.Next(families.Length)];
         foreach (RecordMember m in GameData.Members)
         {
             switch (m)
@@ -225,8 +227,15 @@ public sealed class SaveTextPropertyTests(ITestOutputHelper output) : IDisposabl
                 case IntMember x:
                     Set(d, m, PickInt(r, x.Min, x.Max));
                     break;
+                case LongMember when m.Name.EndsWith("ChallengeLong", StringComparison.Ordinal) && m.Name != running + "ChallengeLong":
+                    Set(d, m, 0L);
+                    break;
                 case LongMember x:
                     Set(d, m, r.Next(4) == 0 ? x.Max : r.NextInt64(x.Min, x.Max));
+                    break;
+                case ChoiceMember x when m.Name.EndsWith("ChallengeNow", StringComparison.Ordinal):
+                    bool runs = m.Name == running + "ChallengeNow";
+                    Set(d, m, runs ? x.Choices[r.Next(x.Choices.Count)] : 0);
                     break;
                 case ChoiceMember x:
                     Set(d, m, r.Next(3) == 0 ? 0 : x.Choices[r.Next(x.Choices.Count)]);

@@ -52,11 +52,28 @@ public sealed partial class GameData
             member.Reset(this);
     }
 
-    /// <summary>Brings every field into its range: non-finite amounts to 0, levels and counts clamped.</summary>
+    /// <summary>
+    /// Brings every field into its range (non-finite amounts to 0, levels and counts clamped), then
+    /// lets at most one challenge run: the first running family in the order the stop action tests
+    /// them keeps its challenge; every other family is stopped as stopping it would, its running id
+    /// and countdown set to 0.
+    /// </summary>
     private void Repair()
     {
         foreach (RecordMember member in Members)
             member.Repair(this);
+        bool oneRuns = false;
+        foreach ((FieldOf<int> running, FieldOf<long> countdown) in ChallengeFamilies)
+        {
+            if (running(this) != 0 && !oneRuns)
+            {
+                oneRuns = true;
+                continue;
+            }
+
+            running(this) = 0;
+            countdown(this) = 0;
+        }
     }
 
     private void CopyTo(GameData other)

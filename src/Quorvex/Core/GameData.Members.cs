@@ -48,6 +48,19 @@ public sealed partial class GameData
     private static readonly int[] RelativityIds = [54, 55, 56, 57, 58, 59, 60, 61];
     private static readonly int[] AntimatterIds = [63, 64, 65, 66, 67, 68];
 
+    /// <summary>Each family's running challenge and its countdown, in the order the stop action tests them.</summary>
+    private static readonly (FieldOf<int> Running, FieldOf<long> Countdown)[] ChallengeFamilies =
+    [
+        (d => ref d.ForceChallengeNow, d => ref d.ForceChallengeLong),
+        (d => ref d.EnergyChallengeNow, d => ref d.EnergyChallengeLong),
+        (d => ref d.OpticsChallengeNow, d => ref d.OpticsChallengeLong),
+        (d => ref d.ElectricChallengeNow, d => ref d.ElectricChallengeLong),
+        (d => ref d.ParticleChallengeNow, d => ref d.ParticleChallengeLong),
+        (d => ref d.QuantumChallengeNow, d => ref d.QuantumChallengeLong),
+        (d => ref d.RelativityChallengeNow, d => ref d.RelativityChallengeLong),
+        (d => ref d.AntimatterChallengeNow, d => ref d.AntimatterChallengeLong),
+    ];
+
     internal static readonly RecordMember[] Members =
     [
         Amount("Atom", d => ref d.Atom),
