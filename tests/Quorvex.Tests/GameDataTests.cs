@@ -69,28 +69,29 @@ public class GameDataTests
             Heat = 6.02214076e23,
             Lorentz = double.Epsilon,
             DarkMatter = double.MaxValue,
-            Proton = double.NaN,
-            QuBit = double.PositiveInfinity,
-            BlackHoleNow = -7,
-            PlayTime = long.MaxValue,
+            BlackHoleNow = 7,
+            TimeBug = -7,
+            PlayTime = GameData.CountCeiling,
             LeaveTime = 63_900_000_000,
             AutoRestart = false,
             AutoElcChange = true,
             DateYMD = "2026/12/23",
             UserName = "玩家\"一\"",
         };
-        d.ElementLv[118] = int.MaxValue;
+        d.ElementLv[118] = GameData.MaxLevel;
+        d.ThermoAuto[2] = -1;
         d.AutoSet[19] = -1;
-        d.AutoSet2[3] = 0.1 + 0.2;
+        d.AutoSet2[3] = 1 + 0.1 + 0.2;
 
         var back = new GameData();
         Assert.True(back.LoadJson(d.ToJson()));
         Assert.Equal(d.ToJson(), back.ToJson());
         Assert.Equal(BitConverter.DoubleToInt64Bits(d.Atom), BitConverter.DoubleToInt64Bits(back.Atom));
         Assert.Equal(BitConverter.DoubleToInt64Bits(d.AutoSet2[3]), BitConverter.DoubleToInt64Bits(back.AutoSet2[3]));
-        Assert.True(double.IsNaN(back.Proton));
         Assert.Equal("玩家\"一\"", back.UserName);
-        Assert.Equal(int.MaxValue, back.ElementLv[118]);
+        Assert.Equal(GameData.MaxLevel, back.ElementLv[118]);
+        Assert.Equal(-1, back.ThermoAuto[2]);
+        Assert.Equal(-7, back.TimeBug);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class SaveBackupTests : IDisposable
             save.SaveGame();
         }
 
-        Assert.Equal(["Backup-20260304-080607.sav", "Backup-20260304-090607.sav", "Backup-20260304-100607.sav", "Backup-20260304-110607.sav", "Backup-20260304-120607.sav"], save.DatedCopies());
+        Assert.Equal(["Backup-000003_20260304-080607.sav", "Backup-000004_20260304-090607.sav", "Backup-000005_20260304-100607.sav", "Backup-000006_20260304-110607.sav", "Backup-000007_20260304-120607.sav"], save.DatedCopies());
         Assert.Equal([7.0, 6, 5, 4, 3], save.ReadDatedCopies().Select(c => c.Record!.Atom));
     }
 

@@ -49,14 +49,11 @@ public class SaveFileTests
         d.Organic = double.Epsilon;
         d.Inorganic = double.MaxValue;
         d.Electron = -0.0;
-        d.Neutron = double.PositiveInfinity;
-        d.Polymer = double.NaN;
         d.Heat = 1.2345678901234567e-300;
-        d.ElementLv[118] = int.MaxValue;
-        d.ElementLv[0] = int.MinValue;
+        d.ElementLv[118] = GameData.MaxLevel;
         d.AutoSet[0] = -1;
-        d.AutoSet2[3] = 1.0 / 3.0;
-        d.PlayTime = long.MaxValue;
+        d.AutoSet2[3] = 1 + (1.0 / 3.0);
+        d.PlayTime = GameData.CountCeiling;
         d.LeaveTime = 63_900_000_000;
         d.AutoElcChange = true;
         d.AutoRestart = false;
@@ -69,13 +66,38 @@ public class SaveFileTests
         back.Scene.Save.LoadGame();
         GameData b = back.Scene.GameData;
         Assert.Equal(d.ToJson(), b.ToJson());
-        double[] expected = [d.Atom, d.Organic, d.Inorganic, d.Electron, d.Neutron, d.Heat, d.AutoSet2[3]];
-        double[] actual = [b.Atom, b.Organic, b.Inorganic, b.Electron, b.Neutron, b.Heat, b.AutoSet2[3]];
+        double[] expected = [d.Atom, d.Organic, d.Inorganic, d.Electron, d.Heat, d.AutoSet2[3]];
+        double[] actual = [b.Atom, b.Organic, b.Inorganic, b.Electron, b.Heat, b.AutoSet2[3]];
         Assert.Equal(expected.Select(BitConverter.DoubleToInt64Bits), actual.Select(BitConverter.DoubleToInt64Bits));
-        Assert.True(double.IsNaN(b.Polymer));
         Assert.Equal(d.UserName, b.UserName);
-        Assert.Equal(long.MaxValue, b.PlayTime);
+        Assert.Equal(GameData.CountCeiling, b.PlayTime);
         Assert.Contains("校验成功", p.LogLines);
+    }
+
+    [Fact]
+    public void Values_no_play_can_reach_come_back_from_the_save_file_repaired()
+    {
+        var p = NewPlatform();
+        var t = Playing(p);
+        GameData d = t.Scene.GameData;
+        d.Neutron = double.PositiveInfinity;
+        d.Polymer = double.NaN;
+        d.ElementLv[118] = int.MaxValue;
+        d.ElementLv[0] = int.MinValue;
+        d.AutoSet2[3] = 1.0 / 3.0;
+        d.PlayTime = long.MaxValue;
+        t.Scene.Save.SaveGame();
+
+        var back = new TestScene(p);
+        back.Scene.Save.LoadGame();
+        GameData b = back.Scene.GameData;
+        Assert.Equal(0, b.Neutron);
+        Assert.Equal(0, b.Polymer);
+        Assert.Equal(GameData.MaxLevel, b.ElementLv[118]);
+        Assert.Equal(0, b.ElementLv[0]);
+        Assert.Equal(0, b.AutoSet2[3]);
+        Assert.Equal(GameData.CountCeiling, b.PlayTime);
+        Assert.Equal(1, b.ElementLv[3]);
     }
 
     [Theory]

@@ -134,7 +134,7 @@ public sealed class SaveTransferTests : IDisposable
         var t = Playing(p);
         t.Scene.GameData.Atom = 55;
         PasteAndImport(t.Scene, SaveTextOf(4321));
-        string copy = p.Files.ReadAllText("Save/Backup-" + Stamp + ".sav")!;
+        string copy = p.Files.ReadAllText("Save/Backup-000001_" + Stamp + ".sav")!;
         var d = new GameData();
         Assert.True(d.LoadJson(SaveText.Split(copy)!.Value.Json));
         Assert.Equal(55, d.Atom);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Quorvex.Platform;
 
@@ -6,9 +7,11 @@ namespace Quorvex.Desktop.Services;
 /// <summary>
 /// The game's files, inside one data directory. Paths are relative, with '/' between parts; an
 /// absolute path, a drive, a backslash or any path that resolves outside the directory is refused
-/// (the call reports failure and the refusal is logged).
+/// (the call reports failure and the refusal is logged). A written file is flushed to the disk
+/// before the call returns, and a move syncs the directory after the rename, so a save that has
+/// been put in place survives a power cut.
 /// </summary>
-internal sealed class DataFileStore : IFileStore
+internal sealed partial class DataFileStore : IFileStore
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -73,6 +76,9 @@ internal sealed class DataFileStore : IFileStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Move(source, target, overwrite: true); // a rename: the target is replaced in one step
+            SyncDirectory(Path.GetDirectoryName(target)!);
+            if (Path.GetDirectoryName(source) is { } sourceDirectory && !string.Equals(sourceDirectory, Path.GetDirectoryName(target), PathComparison))
+                SyncDirectory(sourceDirectory);
             return true;
         }
         catch (Exception e) when (IsIoFailure(e))
@@ -147,6 +153,46 @@ internal sealed class DataFileStore : IFileStore
         log($"refused a path outside the data directory: {path}");
         return null;
     }
+
+    /// <summary>
+    /// Flushes the directory's own entries to the disk, so that a rename inside it is durable: the
+    /// file's data was flushed when it was written, and without this a power cut could still bring
+    /// back the old entry. Windows has no such call for a directory; its file system journals the
+    /// rename. A failure is logged: the file is in place either way.
+    /// </summary>
+    private void SyncDirectory(string directory)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            int fd = Open(directory, ReadOnly);
+            if (fd < 0)
+            {
+                log($"syncing the directory {directory} failed: error {Marshal.GetLastPInvokeError()}");
+                return;
+            }
+
+            if (Fsync(fd) != 0)
+                log($"syncing the directory {directory} failed: error {Marshal.GetLastPInvokeError()}");
+            _ = Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            log($"syncing the directory {directory} is not possible here: {e.Message}");
+        }
+    }
+
+    private const int ReadOnly = 0; // O_RDONLY
+
+    [LibraryImport(NativeLibraries.C, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport(NativeLibraries.C, EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Fsync(int fd);
+
+    [LibraryImport(NativeLibraries.C, EntryPoint = "close")]
+    private static partial int Close(int fd);
 
     private static bool IsIoFailure(Exception e) => e is IOException or UnauthorizedAccessException or System.Security.SecurityException;
 }

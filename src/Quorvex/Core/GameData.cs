@@ -99,7 +99,7 @@ public sealed partial class GameData
     /// <summary>energy auto-buy switches</summary>
     public readonly int[] EnergyAuto = new int[50];
 
-    /// <summary>thermodynamics auto-buy switches</summary>
+    /// <summary>thermodynamics automatic allocation targets: the level to allocate up to, 0 or -1 for none</summary>
     public readonly int[] ThermoAuto = new int[20];
 
     /// <summary>optics levels</summary>

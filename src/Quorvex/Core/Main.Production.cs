@@ -144,22 +144,22 @@ public sealed partial class Main
     {
         GameData d = gameData;
         int stage = d.GameStage;
-        d.ExplosionLong++;
-        d.NTLong++;
+        CountUp(ref d.ExplosionLong);
+        CountUp(ref d.NTLong);
         if (stage >= 3)
-            d.CrystallizeLong++;
+            CountUp(ref d.CrystallizeLong);
         if (stage >= 4)
-            d.DepositionLong++;
+            CountUp(ref d.DepositionLong);
         if (stage >= 5)
-            d.PyrophoricLong++;
+            CountUp(ref d.PyrophoricLong);
         if (stage >= 6)
-            d.PELong++;
+            CountUp(ref d.PELong);
         if (stage >= 7)
-            d.ExcitedLong++;
+            CountUp(ref d.ExcitedLong);
         if (stage >= 8)
-            d.CollapseLong++;
+            CountUp(ref d.CollapseLong);
         if (stage >= 9)
-            d.Collapse_GLong++;
+            CountUp(ref d.Collapse_GLong);
 
         CountDown(ref d.ForceChallengeLong);
         CountDown(ref d.EnergyChallengeLong);
@@ -169,6 +169,13 @@ public sealed partial class Main
         CountDown(ref d.QuantumChallengeLong);
         CountDown(ref d.RelativityChallengeLong);
         CountDown(ref d.AntimatterChallengeLong);
+    }
+
+    /// <summary>One more tick; a counter at its maximum stays there rather than wrapping.</summary>
+    private static void CountUp(ref long ticks)
+    {
+        if (ticks < long.MaxValue)
+            ticks++;
     }
 
     private static void CountDown(ref long ticks)

@@ -6,6 +6,11 @@ namespace Quorvex.Persistence;
 /// <summary>
 /// Dated copies of the save: one for each hour of play, and one of the game in progress before an
 /// import or a restore replaces it. The newest few are kept and can be restored from the settings.
+/// A copy's name holds a number one above the newest copy's and then the wall-clock date:
+/// "Backup-000012_20260101-120000.sav". The number orders and prunes the copies, so a clock that
+/// stands still, runs back or jumps years ahead cannot make a new copy look old (or an old one
+/// new); the date is only shown. Copies named by the date alone come from older builds and count
+/// as older than every numbered one.
 /// </summary>
 public sealed partial class Save
 {
@@ -23,12 +28,26 @@ public sealed partial class Save
     /// <summary>One dated copy as the settings list shows it; the record is null when the copy is damaged.</summary>
     public readonly record struct DatedCopy(string Name, string When, GameData? Record);
 
-    /// <summary>The dated copies' file names, oldest first.</summary>
+    /// <summary>Between a copy's number and its date.</summary>
+    private const char SequenceEnd = '_';
+
+    /// <summary>The dated copies' file names, oldest first: by their number, then (older builds' copies) by name.</summary>
     public IReadOnlyList<string> DatedCopies() =>
         Files.ListFiles(SaveDirectory)
             .Where(n => n.StartsWith(DatedPrefix, StringComparison.Ordinal) && n.EndsWith(DatedExtension, StringComparison.Ordinal))
-            .OrderBy(n => n[..^DatedExtension.Length], StringComparer.Ordinal)
+            .OrderBy(SequenceOf)
+            .ThenBy(n => n[..^DatedExtension.Length], StringComparer.Ordinal)
             .ToList();
+
+    /// <summary>The number in a copy's name; 0 for a copy named by the date alone.</summary>
+    private static long SequenceOf(string name)
+    {
+        int end = name.IndexOf(SequenceEnd, DatedPrefix.Length);
+        return end > DatedPrefix.Length
+            && long.TryParse(name.AsSpan(DatedPrefix.Length, end - DatedPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out long n)
+            ? n
+            : 0;
+    }
 
     /// <summary>The dated copies, newest first, each read and verified.</summary>
     public IReadOnlyList<DatedCopy> ReadDatedCopies()
@@ -71,8 +90,9 @@ public sealed partial class Save
     private static string WhenOf(string name)
     {
         const int stampLength = 15;
-        if (name.Length >= DatedPrefix.Length + stampLength
-            && DateTime.TryParseExact(name.AsSpan(DatedPrefix.Length, stampLength), "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime when))
+        int start = name.IndexOf(SequenceEnd, DatedPrefix.Length) is var end and > 0 ? end + 1 : DatedPrefix.Length;
+        if (name.Length >= start + stampLength
+            && DateTime.TryParseExact(name.AsSpan(start, stampLength), "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime when))
             return when.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         return name;
     }
@@ -99,17 +119,21 @@ public sealed partial class Save
         return false;
     }
 
-    /// <summary>Writes a new dated copy and drops the oldest beyond the kept number, never <paramref name="keep"/>.</summary>
+    /// <summary>Writes a new dated copy, numbered after the newest, and drops the oldest beyond the kept number, never <paramref name="keep"/>.</summary>
     private bool WriteDatedCopy(string text, string? keep)
     {
-        string path = FreePath(SaveDirectory + "/" + DatedPrefix + Stamp(), DatedExtension);
+        IReadOnlyList<string> names = DatedCopies();
+        long newest = names.Count == 0 ? 0 : SequenceOf(names[^1]);
+        long number = newest == long.MaxValue ? newest : newest + 1;
+        string stem = DatedPrefix + number.ToString("D6", CultureInfo.InvariantCulture) + SequenceEnd + Stamp();
+        string path = FreePath(SaveDirectory + "/" + stem, DatedExtension);
         if (!WriteWhole(path, text))
         {
             platform.Log("备份写入失败：" + path);
             return false;
         }
 
-        IReadOnlyList<string> names = DatedCopies();
+        names = DatedCopies();
         for (int i = 0; i < names.Count - DatedKept; i++)
         {
             if (names[i] != keep)
