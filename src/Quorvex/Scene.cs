@@ -40,8 +40,11 @@ public sealed class Scene
         Reaction = new Reaction(GameData, Main, Help, UI, Clock);
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
         Save = new Save(platform, GameData);
-        SpaceTime = new SpaceTime();
-        ADbuff = new ADbuff();
+        AdVideo = new AdVideo(platform);
+        ADbuff = new ADbuff(platform, GameData, Help, Main, Statistics, Save, AdVideo);
+        SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Coroutines);
+        MainScenes = new MainScenes(platform, AdVideo);
+        Clock.Register(ADbuff);
         Challenge = new Challenge(GameData);
         Challenge.BuildStatusButtons(Main.UpPage1);
         Energy = new Energy();
@@ -75,6 +78,9 @@ public sealed class Scene
         Save.useHelp = Help;
         Save.UseSet = Set;
         Save.BuildSettingsRows();
+        ADbuff.BuildScreen(Ui, Set.SetList);
+        SpaceTime.BuildScreen(Ui);
+        Ui.Root.Add(Help.helpPanel); // messages stay above the panels built after the message box
     }
 
     public IPlatform Platform { get; }
@@ -116,6 +122,11 @@ public sealed class Scene
 
     public ADbuff ADbuff { get; }
 
+    public AdVideo AdVideo { get; }
+
+    /// <summary>Starts the rewarded-video service.</summary>
+    public MainScenes MainScenes { get; }
+
     public Challenge Challenge { get; }
 
     public Energy Energy { get; }
@@ -130,6 +141,8 @@ public sealed class Scene
     {
         var scene = new Scene(platform);
         scene.Save.SaveCheck();
+        scene.ADbuff.OfferConsentOnFirstStart(scene.Save.ButtonContinueGame.Visible);
+        scene.MainScenes.Start();
         scene.Set.Start();
         return scene;
     }
