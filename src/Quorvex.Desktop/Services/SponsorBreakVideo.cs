@@ -122,7 +122,7 @@ internal sealed class SponsorBreakVideo : IRewardedVideo
         }
 
         playing = placementId;
-        placements[placementId] = new Placement { State = LoadState.Loading, Timer = LoadSeconds };
+        placements.Remove(placementId);
         left = breakSeconds;
         panel ??= new BreakPanel(() => Each(l => l.OnAdClick(placementId)), Close);
         overlayParent().Add(panel.Backdrop);
@@ -173,6 +173,7 @@ internal sealed class SponsorBreakVideo : IRewardedVideo
             return;
         playing = null;
         panel?.Backdrop.Hide();
+        placements[id] = new Placement { State = LoadState.Loading, Timer = LoadSeconds }; // the next one loads after this one
         Each(l => l.OnAdVideoClosed(id));
         pause(false);
     }
