@@ -139,6 +139,9 @@ internal sealed class QuorvexGame : Game, IScriptHost
             }
 
             script.ScreenshotTaken();
+            // Writing the file took longer than a frame: do not catch up with several updates
+            // before the next draw, so the frame after a screenshot is drawn too.
+            ResetElapsedTime();
         }
 
         base.Draw(gameTime);

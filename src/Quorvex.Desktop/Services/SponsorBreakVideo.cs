@@ -124,7 +124,7 @@ internal sealed class SponsorBreakVideo : IRewardedVideo
         playing = placementId;
         placements.Remove(placementId);
         left = breakSeconds;
-        panel ??= new BreakPanel(() => Each(l => l.OnAdClick(placementId)), Close);
+        panel ??= new BreakPanel(breakSeconds, () => Each(l => l.OnAdClick(placementId)), Close);
         overlayParent().Add(panel.Backdrop);
         panel.Start(breakSeconds);
         pause(true);
@@ -200,7 +200,7 @@ internal sealed class SponsorBreakVideo : IRewardedVideo
         private readonly Label hintTxt;
         private readonly Button closeButton;
 
-        public BreakPanel(Action clicked, Action close)
+        public BreakPanel(float seconds, Action clicked, Action close)
         {
             Backdrop = new Widget("SponsorBreak", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
             {
@@ -221,7 +221,7 @@ internal sealed class SponsorBreakVideo : IRewardedVideo
             {
                 Background = new Rgba(40, 52, 72),
             });
-            message.Add(new Label("SponsorBreakMessageTxt", new Rect(16, 0, W - 80, 120), "Quorvex 是一个人做的小游戏。\n感谢你花15秒支持它：看完这段赞助，奖励马上送到。")
+            message.Add(new Label("SponsorBreakMessageTxt", new Rect(16, 0, W - 80, 120), "Quorvex 是一个人做的小游戏。\n感谢你花" + MathF.Ceiling(seconds).ToString(CultureInfo.InvariantCulture) + "秒支持它：看完这段赞助，奖励马上送到。")
             {
                 FontSize = 22,
                 Color = Theme.Text,
