@@ -32,6 +32,7 @@ public sealed class AdBuffTests
         t.Scene.SpaceTime.SelectMenu(1);
         Assert.True(t.Scene.Ui.Tap("外部资本介入Button"));
         Assert.True(t.Scene.ADbuff.ADAllowMenu.IsShown);
+        Assert.Equal("当前选择：不同意", t.Text("ADAllowState"));
         Assert.False(t.Scene.ADbuff.ADMenu.IsShown);
         Assert.True(t.Scene.Ui.Tap("ADUseAllowButton"));
         Assert.True(t.Scene.ADbuff.ADStart.Visible);
@@ -50,6 +51,7 @@ public sealed class AdBuffTests
         var t = AdTestGame.Agreed();
         SaveFixture.TapSetting(t.Scene, "ADAllowSetButton");
         Assert.True(t.Scene.ADbuff.ADAllowMenu.IsShown);
+        Assert.Equal("当前选择：同意", t.Text("ADAllowState"));
     }
 
     [Theory]

@@ -15,6 +15,9 @@ public sealed partial class ADbuff
     /// <summary>The consent panel opened by the advert buttons and the settings.</summary>
     public Widget ADAllowMenu { get; private set; } = null!;
 
+    /// <summary>The choice in force, under the question of <see cref="ADAllowMenu"/>.</summary>
+    public Label ADAllowState { get; private set; } = null!;
+
     /// <summary>The same question on the start screen of a first start; starting a game leaves it behind.</summary>
     public Widget AllowMenu { get; private set; } = null!;
 
@@ -62,7 +65,7 @@ public sealed partial class ADbuff
         BuildAllowMenu(ui.Root);
         BuildFirstStartConsent(useMain.开始界面);
         var consent = settingsList.Add(new Button("ADAllowSetButton", new Rect(0, 0, settingsList.Frame.W, 48), "广告授权（是否同意观看广告）"));
-        consent.Click += ADAllowMenu.Show;
+        consent.Click += ShowAllowMenu;
         settingsList.Arrange();
     }
 
@@ -155,21 +158,29 @@ public sealed partial class ADbuff
 
     private void BuildAllowMenu(Widget root)
     {
-        (ADAllowMenu, Widget box) = Overlay.Build(root, "ADAllowMenu", "ADAllowBox", new Rect((Ui.CanvasWidth - 640) / 2, (Ui.CanvasHeight - 320) / 2, 640, 320));
+        (ADAllowMenu, Widget box) = Overlay.Build(root, "ADAllowMenu", "ADAllowBox", new Rect((Ui.CanvasWidth - 640) / 2, (Ui.CanvasHeight - 300) / 2, 640, 300));
         Overlay.AddHeader(box, "ADAllow", "广告授权", ADAllowMenu);
-        box.Add(new Label("ADAllowTxt", new Rect(24, 70, 592, 150), ConsentQuestion)
+        box.Add(new Label("ADAllowTxt", new Rect(24, 70, 592, 96), ConsentQuestion)
         {
             FontSize = 20,
             Color = Theme.Text,
             Wrap = true,
             MiddleAligned = false,
         });
-        var yes = box.Add(new Button("ADUseAllowButton", new Rect(70, 236, 220, 56), "同意") { Background = Theme.ButtonAccent });
+        ADAllowState = box.Add(new Label("ADAllowState", new Rect(24, 168, 592, 28)) { FontSize = 18, Color = Theme.TextDim });
+        var yes = box.Add(new Button("ADUseAllowButton", new Rect(70, 218, 220, 56), "同意") { Background = Theme.ButtonAccent });
         yes.Caption!.FontSize = 24;
         yes.Click += ADUseAllow;
-        var no = box.Add(new Button("ADUseNOAllowButton", new Rect(350, 236, 220, 56), "不同意"));
+        var no = box.Add(new Button("ADUseNOAllowButton", new Rect(350, 218, 220, 56), "不同意"));
         no.Caption!.FontSize = 24;
         no.Click += ADUseNOAllow;
+    }
+
+    /// <summary>Opens the consent panel with the choice in force.</summary>
+    public void ShowAllowMenu()
+    {
+        ADAllowState.Text = gameData.ADAllow ? "当前选择：同意" : "当前选择：不同意";
+        ADAllowMenu.Show();
     }
 
     /// <summary>Centres the box on <see cref="中心位置"/> and moves it by a random offset (x −80…79, y −150…149).</summary>

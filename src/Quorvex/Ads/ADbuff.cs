@@ -222,7 +222,7 @@ public sealed partial class ADbuff : IFrameStep
         GameData d = gameData;
         if (!d.ADAllow)
         {
-            ADAllowMenu.Show();
+            ShowAllowMenu();
             return;
         }
 
