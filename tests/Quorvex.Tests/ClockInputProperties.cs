@@ -41,7 +41,7 @@ public sealed class ClockInputProperties
             Assert.Equal(now, d.LeaveTime);
             Assert.True(d.LeaveBuff <= Math.Max(stored, SpaceTime.StorageCap) && d.LeaveBuff <= SpaceTime.StorageCap, $"stored {d.LeaveBuff} beyond the cap");
             Assert.True(d.LeaveBuff - stored <= SpaceTime.StorageCap || stored < 0, "more than a day granted at once");
-        }, iter: 300);
+        }, iter: 300, threads: 1);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class ClockInputProperties
                 highest = d.LeaveTime;
                 t.Run(1);
             }
-        }, iter: 100);
+        }, iter: 100, threads: 1);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class ClockInputProperties
                 Assert.InRange(wait, 1, 300);
                 Assert.False(t.Scene.ADbuff.ADRead);
             }
-        }, iter: 300);
+        }, iter: 300, threads: 1);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class ClockInputProperties
             t.Scene.Main.DateCheck();
             Assert.Equal(today, t.Scene.GameData.DateYMD);
             Assert.Equal(saved == today ? used : 0, t.Scene.GameData.ADTimes);
-        }, iter: 200);
+        }, iter: 200, threads: 1);
     }
 
     /// <summary>The wall clock <paramref name="offset"/> seconds after <paramref name="leaveTime"/>, held within a long of ticks.</summary>
