@@ -34,13 +34,13 @@ public sealed class Scene
         Antimatter = new Antimatter(GameData);
         Energy = new Energy();
         Optics = new Optics();
-        SpaceTime = new SpaceTime();
-        ADbuff = new ADbuff();
         Challenge = new Challenge(GameData);
 
         var resets = new Link<Explosion>();
         var saves = new Link<Save>();
-        Main = new Main(platform, GameData, Trees, Help, SpaceTime, ADbuff, Challenge, Antimatter, Energy, Optics, resets, saves);
+        var spaceTimes = new Link<SpaceTime>();
+        var adBuffs = new Link<ADbuff>();
+        Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, Energy, Optics, resets, saves, spaceTimes, adBuffs);
         Main.BuildScreen(Ui);
         Set.BuildScreen(Ui);
         Explosion = new Explosion(platform, GameData, Main, Trees, Help, Energy, Optics, Antimatter);
@@ -64,6 +64,13 @@ public sealed class Scene
 
         Save = new Save(platform, GameData, Main, Help, Set);
         saves.Attach(Save);
+        AdVideo = new AdVideo(platform);
+        ADbuff = new ADbuff(platform, GameData, Help, Main, Statistics, Save, AdVideo);
+        adBuffs.Attach(ADbuff);
+        SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Coroutines);
+        spaceTimes.Attach(SpaceTime);
+        MainScenes = new MainScenes(platform, AdVideo);
+        Clock.Register(ADbuff);
         Challenge.BuildStatusButtons(Main.UpPage1);
         Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
         Clock.Register(Anime);
@@ -72,6 +79,9 @@ public sealed class Scene
         Explosion.RegisterFormulaHelp();
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Save.BuildSettingsRows();
+        ADbuff.BuildScreen(Ui, Set.SetList);
+        SpaceTime.BuildScreen(Ui);
+        Ui.Root.Add(Help.helpPanel); // messages stay above the panels built after the message box
     }
 
     public IPlatform Platform { get; }
@@ -116,6 +126,11 @@ public sealed class Scene
 
     public ADbuff ADbuff { get; }
 
+    public AdVideo AdVideo { get; }
+
+    /// <summary>Starts the rewarded-video service.</summary>
+    public MainScenes MainScenes { get; }
+
     public Challenge Challenge { get; }
 
     public Energy Energy { get; }
@@ -130,6 +145,8 @@ public sealed class Scene
     {
         var scene = new Scene(platform);
         scene.Save.SaveCheck();
+        scene.ADbuff.OfferConsentOnFirstStart(scene.Save.ButtonContinueGame.Visible);
+        scene.MainScenes.Start();
         scene.Set.Start();
         return scene;
     }

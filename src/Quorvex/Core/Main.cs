@@ -21,38 +21,40 @@ public sealed partial class Main
 
     private readonly Link<Explosion> resets;
     private readonly Link<Save> saves;
+    private readonly Link<SpaceTime> spaceTimes;
+    private readonly Link<ADbuff> adBuffs;
 
     /// <summary>
-    /// Main is built before the trees, the reset ladder and the save, which are built from it: it
-    /// reaches the trees through their registry and the other two through a link the scene
-    /// attaches once they exist.
+    /// Main is built before the trees, the reset ladder, the save, the time-away controller and the
+    /// advert buffs, which are built from it: it reaches the trees through their registry and the
+    /// others through a link the scene attaches once they exist.
     /// </summary>
     public Main(
         IPlatform platform,
         GameData gameData,
         TreeRegistry trees,
         Help useHelp,
-        SpaceTime useSpaceTime,
-        ADbuff useADbuff,
         Challenge useChallenge,
         Antimatter useAntimatter,
         Energy useEnergy,
         Optics useOptics,
         Link<Explosion> resets,
-        Link<Save> saves)
+        Link<Save> saves,
+        Link<SpaceTime> spaceTimes,
+        Link<ADbuff> adBuffs)
     {
         this.platform = platform;
         this.gameData = gameData;
         Trees = trees;
         this.useHelp = useHelp;
-        this.useSpaceTime = useSpaceTime;
-        this.useADbuff = useADbuff;
         this.useChallenge = useChallenge;
         this.useAntimatter = useAntimatter;
         this.useEnergy = useEnergy;
         this.useOptics = useOptics;
         this.resets = resets;
         this.saves = saves;
+        this.spaceTimes = spaceTimes;
+        this.adBuffs = adBuffs;
     }
 
     /// <summary>Set when a save was imported and the scene reloaded; lives as long as the process.</summary>
@@ -71,9 +73,9 @@ public sealed partial class Main
 
     public Help useHelp { get; }
 
-    public SpaceTime useSpaceTime { get; }
+    public SpaceTime useSpaceTime => spaceTimes.Value;
 
-    public ADbuff useADbuff { get; }
+    public ADbuff useADbuff => adBuffs.Value;
 
     public Challenge useChallenge { get; }
 

@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Quorvex.Core;
+using Quorvex.Offline;
+using Quorvex.Tests;
+
+namespace Quorvex.Benchmarks;
+
+/// <summary>
+/// The frame of the half-hour fast-forward as the player gets it: the tap, the frame that draws the
+/// notice, then the frame that runs the 1800 ticks, shows the message and redraws the energy.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 40, invocationCount: 1)]
+public class FastForwardBenchmarks
+{
+    private Scene scene = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        scene = BenchScene.NewGame();
+        GameData d = scene.GameData;
+        LateGame.Apply(d);
+        scene.Antimatter.BlackHoleMax = 60;
+        scene.Main.MenuSelect(SpaceTime.TimeTab);
+    }
+
+    [IterationSetup]
+    public void Tap()
+    {
+        scene.GameData.LeaveBuff = SpaceTime.HalfHourTicks;
+        scene.SpaceTime.StartLeaveCoroutineOnClick();
+        scene.Frame(1 / 60f); // the frame that draws the notice
+    }
+
+    /// <summary>The frame that runs the ticks.</summary>
+    [Benchmark]
+    public void TicksFrame() => scene.Frame(1 / 60f);
+
+    [IterationCleanup]
+    public void FinishRoutine()
+    {
+        for (int i = 0; i < 4; i++)
+            scene.Frame(1 / 60f);
+    }
+}
