@@ -60,7 +60,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
 
-        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit);
+        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, options.ServerAddress ?? ServiceAddress.Default);
     }
 
     public int ExitCode { get; private set; }

@@ -3,6 +3,7 @@ using Quorvex.Challenges;
 using Quorvex.Core;
 using Quorvex.Guidance;
 using Quorvex.Offline;
+using Quorvex.Online;
 using Quorvex.Persistence;
 using Quorvex.Platform;
 using Quorvex.Resets;
@@ -75,6 +76,8 @@ public sealed class Scene
         Save.useHelp = Help;
         Save.UseSet = Set;
         Save.BuildSettingsRows();
+        Net = new Net(platform, GameData, Help, Coroutines);
+        Net.BuildScreen(Ui, Set);
     }
 
     public IPlatform Platform { get; }
@@ -116,6 +119,8 @@ public sealed class Scene
 
     public ADbuff ADbuff { get; }
 
+    public Net Net { get; }
+
     public Challenge Challenge { get; }
 
     public Energy Energy { get; }
@@ -131,6 +136,7 @@ public sealed class Scene
         var scene = new Scene(platform);
         scene.Save.SaveCheck();
         scene.Set.Start();
+        scene.Net.Do公告();
         return scene;
     }
 

@@ -17,8 +17,9 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
     private string? deviceId;
     private bool reloadRequested;
 
-    public DesktopPlatform(string dataDirectory, IClipboard clipboard, Action quit)
+    public DesktopPlatform(string dataDirectory, IClipboard clipboard, Action quit, string serviceAddress = Services.ServiceAddress.Default)
     {
+        ServiceAddress = serviceAddress;
         log = new FileLog(Path.Combine(dataDirectory, LogFileName));
         files = new DataFileStore(dataDirectory, log.Write);
         http = new DesktopHttp(log.Write);
@@ -37,6 +38,8 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
     public string DeviceId => deviceId ??= LoadOrCreateDeviceId();
 
     public string AppVersion { get; }
+
+    public string ServiceAddress { get; }
 
     public IFileStore Files => files;
 

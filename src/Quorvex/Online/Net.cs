@@ -1,0 +1,50 @@
+using Quorvex.Core;
+using Quorvex.Guidance;
+using Quorvex.Platform;
+
+namespace Quorvex.Online;
+
+/// <summary>
+/// The web service: the announcement window with the version, and the account that carries
+/// ad-free uses. Every request runs in a step routine and is polled on the frame.
+/// </summary>
+public sealed partial class Net
+{
+    public const string NetworkError = "网络错误";
+
+    private readonly IPlatform platform;
+    private readonly CoroutineRunner coroutines;
+
+    public Net(IPlatform platform, GameData gameData, Help useHelp, CoroutineRunner coroutines)
+    {
+        this.platform = platform;
+        this.gameData = gameData;
+        this.useHelp = useHelp;
+        this.coroutines = coroutines;
+    }
+
+    public GameData gameData { get; }
+
+    public Help useHelp { get; }
+
+    /// <summary>The base address of the service's requests.</summary>
+    public string BaseUrl => platform.ServiceAddress;
+
+    /// <summary>Requests sent and not yet answered.</summary>
+    public int Pending { get; private set; }
+
+    /// <summary>Sends a GET to a path of the service; the handle is polled by the calling routine.</summary>
+    private HttpRequest Get(string pathAndQuery)
+    {
+        HttpRequest request = platform.Http.Get(BaseUrl + pathAndQuery);
+        Pending++;
+        return request;
+    }
+
+    /// <summary>The reply body, or null when the request failed; counts the request as answered.</summary>
+    private string? Answer(HttpRequest request)
+    {
+        Pending--;
+        return request.Text;
+    }
+}
