@@ -50,7 +50,7 @@ public sealed partial class Net
 
     private void BuildLoginMenu(Widget root)
     {
-        (LoginMenu, Widget box) = Overlay.Build(root, "LoginMenu", "LoginBox", new Rect(340, 100, 600, 470));
+        (LoginMenu, Widget box) = Overlay.Build(root, "LoginMenu", "LoginBox", new Rect(340, 120, 600, 404));
         Overlay.AddHeader(box, "Login", "账号", LoginMenu);
 
         LoginF = box.Add(new Widget("LoginF", new Rect(24, 72, 552, 112)));
@@ -65,9 +65,9 @@ public sealed partial class Net
         logout.Click += 退出登录;
         LoginT.Hide();
 
-        LoginMSG = box.Add(new Label("LoginMSG", new Rect(24, 196, 552, 60)) { Wrap = true, FontSize = 18, Color = Theme.Warning });
-        IDTxt = box.Add(new Label("IDTxt", new Rect(24, 268, 552, 80)) { Wrap = true, MiddleAligned = false, FontSize = 18, Color = Theme.TextDim });
-        var copy = box.Add(new Button("CopyIdButton", new Rect(24, 398, 552, 48), "复制设备号"));
+        LoginMSG = box.Add(new Label("LoginMSG", new Rect(24, 196, 552, 56)) { Wrap = true, FontSize = 18, Color = Theme.Warning });
+        IDTxt = box.Add(new Label("IDTxt", new Rect(24, 264, 552, 52)) { Wrap = true, MiddleAligned = false, FontSize = 18, Color = Theme.TextDim });
+        var copy = box.Add(new Button("CopyIdButton", new Rect(24, 332, 552, 48), "复制设备号"));
         copy.Click += 复制设备号;
     }
 

@@ -8,8 +8,8 @@ public static class ServiceReply
     /// <summary>The head of a successful login reply: a blank, then 登录成功.</summary>
     public const string LoginSuccessHead = " 登录成功";
 
-    /// <summary>Longest refusal shown to the player as it stands; longer ones are not the service's own texts.</summary>
-    public const int MaxShownRefusal = 200;
+    /// <summary>Longest refusal shown to the player as it stands (two lines of the account panel); longer ones are not the service's own texts.</summary>
+    public const int MaxShownRefusal = 60;
 
     /// <summary>Longest announcement shown; a longer reply is cut there.</summary>
     public const int MaxShownAnnouncement = 4000;
