@@ -27,6 +27,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
     private readonly FontChoice fontChoice;
     private readonly Script? script;
     private readonly DesktopPlatform platform;
+    private readonly SponsorBreakVideo sponsorBreaks;
     private readonly FrameMeter meter = new();
     private readonly long processStartTicks;
     private SceneHost? host;
@@ -60,7 +61,9 @@ internal sealed class QuorvexGame : Game, IScriptHost
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
 
-        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, options.ServerAddress ?? ServiceAddress.Default);
+        (bool failLoads, float breakSeconds) = SponsorBreakVideo.Switches(Environment.GetEnvironmentVariable);
+        sponsorBreaks = new SponsorBreakVideo(() => Scene.Ui.Root, paused => host?.Current.ApplicationPause(paused), line => platform?.Log(line), failLoads, breakSeconds);
+        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, sponsorBreaks, AdConfig.Load(dataDirectory, Environment.GetEnvironmentVariable), options.ServerAddress ?? ServiceAddress.Default);
     }
 
     public int ExitCode { get; private set; }
@@ -114,6 +117,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
         if (ExitCode != 0 || host is null || input is null)
             return;
         input.Update(host.Current, Canvas(), PixelsPerPoint());
+        sponsorBreaks.Step(dt);
         host.Frame(dt);
         base.Update(gameTime);
     }

@@ -41,8 +41,11 @@ public sealed class Scene
         Reaction = new Reaction(GameData, Main, Help, UI, Clock);
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
         Save = new Save(platform, GameData);
-        SpaceTime = new SpaceTime();
-        ADbuff = new ADbuff();
+        AdVideo = new AdVideo(platform);
+        ADbuff = new ADbuff(platform, GameData, Help, Main, Statistics, Save, AdVideo);
+        SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Coroutines);
+        MainScenes = new MainScenes(platform, AdVideo);
+        Clock.Register(ADbuff);
         Challenge = new Challenge(GameData);
         Challenge.BuildStatusButtons(Main.UpPage1);
         Energy = new Energy();
@@ -76,8 +79,12 @@ public sealed class Scene
         Save.useHelp = Help;
         Save.UseSet = Set;
         Save.BuildSettingsRows();
-        Net = new Net(platform, GameData, Help, Coroutines);
+        ADbuff.BuildScreen(Ui, Set.SetList);
+        SpaceTime.BuildScreen(Ui);
+        Net = new Net(platform, GameData, Help, ADbuff, Coroutines);
         Net.BuildScreen(Ui, Set);
+        ADbuff.UseAdFreeUses(Net);
+        Ui.Root.Add(Help.helpPanel); // messages stay above the panels built after the message box
     }
 
     public IPlatform Platform { get; }
@@ -119,6 +126,11 @@ public sealed class Scene
 
     public ADbuff ADbuff { get; }
 
+    public AdVideo AdVideo { get; }
+
+    /// <summary>Starts the rewarded-video service.</summary>
+    public MainScenes MainScenes { get; }
+
     public Net Net { get; }
 
     public Challenge Challenge { get; }
@@ -135,6 +147,8 @@ public sealed class Scene
     {
         var scene = new Scene(platform);
         scene.Save.SaveCheck();
+        scene.ADbuff.OfferConsentOnFirstStart(scene.Save.ButtonContinueGame.Visible);
+        scene.MainScenes.Start();
         scene.Set.Start();
         scene.Net.Do公告();
         return scene;

@@ -13,9 +13,9 @@ public sealed class PlatformTests : IDisposable
     public void TheDeviceIdIsMadeOnceAndKept()
     {
         string first;
-        using (var platform = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }))
+        using (var platform = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }, new ScriptedRewardedVideo(), AdSettings.None))
             first = platform.DeviceId;
-        using var again = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { });
+        using var again = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }, new ScriptedRewardedVideo(), AdSettings.None);
 
         Assert.Equal(first, again.DeviceId);
         Assert.True(Guid.TryParse(first, out _));
@@ -25,13 +25,13 @@ public sealed class PlatformTests : IDisposable
     [Fact]
     public void EachLogCallIsOneTimestampedLineAppendedToTheLogFile()
     {
-        using (var platform = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }))
+        using (var platform = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }, new ScriptedRewardedVideo(), AdSettings.None))
         {
             platform.Log("saved");
             platform.Log("two\nlines");
         }
 
-        using (var later = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }))
+        using (var later = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }, new ScriptedRewardedVideo(), AdSettings.None))
             later.Log("next start");
 
         string[] lines = File.ReadAllLines(Path.Combine(dir.Path, "quorvex.log"));
@@ -44,7 +44,7 @@ public sealed class PlatformTests : IDisposable
     [Fact]
     public void TheShortDateIsTodayWithInvariantDigits()
     {
-        using var platform = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { });
+        using var platform = new DesktopPlatform(dir.Path, new MemoryClipboard(), () => { }, new ScriptedRewardedVideo(), AdSettings.None);
 
         string[] parts = platform.ShortDate.Split('/');
         var today = new DateTime(platform.WallClockTicks);

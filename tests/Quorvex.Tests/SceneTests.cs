@@ -16,7 +16,8 @@ public class SceneTests
         Assert.False(main.开始界面.IsShown);
         Assert.Equal("原子 0", t.Text("AtomTxt"));
         Assert.False(main.OrganicTxt.IsShown);
-        Assert.Equal([true, false, false, false, false, false, false, false, false, false, false, false, false], main.MenuButton.Select(b => b.Visible));
+        // The time tab (5) is there from the start.
+        Assert.Equal([true, false, false, false, false, true, false, false, false, false, false, false, false], main.MenuButton.Select(b => b.Visible));
     }
 
     [Fact]
@@ -54,11 +55,11 @@ public class SceneTests
         t.Scene.GameData.GameStage = 4;
         t.Scene.GameData.ElementLv[13] = 1;
         main.ShowSysButton();
-        Assert.Equal([0, 1, 2, 3, 4, 6], Enumerable.Range(0, 13).Where(i => main.MenuButton[i].Visible));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6], Enumerable.Range(0, 13).Where(i => main.MenuButton[i].Visible));
         Assert.True(main.UpPageChangeButton.Visible);
         Assert.True(t.Scene.Ui.Tap("MenuButton3"));
         Assert.Equal([3], Enumerable.Range(0, 13).Where(i => main.MenuPanel[i].Visible));
-        t.Scene.KeyDown(Key.D6);
+        t.Scene.KeyDown(Key.D7);
         Assert.True(main.MenuPanel[6].Visible);
         t.Scene.KeyDown(Key.D9);
         Assert.True(main.MenuPanel[6].Visible);

@@ -4,7 +4,7 @@ using Quorvex.Platform;
 
 namespace Quorvex.Desktop.Services;
 
-/// <summary>The game's view of this computer: local clock, files in the data directory, log, network, clipboard.</summary>
+/// <summary>The game's view of this computer: local clock, files in the data directory, log, network, clipboard, sponsor breaks.</summary>
 internal sealed class DesktopPlatform : IPlatform, IDisposable
 {
     public const string LogFileName = "quorvex.log";
@@ -17,8 +17,10 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
     private string? deviceId;
     private bool reloadRequested;
 
-    public DesktopPlatform(string dataDirectory, IClipboard clipboard, Action quit, string serviceAddress = Services.ServiceAddress.Default)
+    public DesktopPlatform(string dataDirectory, IClipboard clipboard, Action quit, IRewardedVideo rewardedVideo, AdSettings adSettings, string serviceAddress = Services.ServiceAddress.Default)
     {
+        RewardedVideo = rewardedVideo;
+        AdSettings = adSettings;
         ServiceAddress = serviceAddress;
         log = new FileLog(Path.Combine(dataDirectory, LogFileName));
         files = new DataFileStore(dataDirectory, log.Write);
@@ -46,6 +48,10 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
     public DesktopHttp Http => http;
 
     IHttp IPlatform.Http => http;
+
+    public IRewardedVideo RewardedVideo { get; }
+
+    public AdSettings AdSettings { get; }
 
     public static string VersionOf(Assembly assembly)
     {

@@ -1,3 +1,4 @@
+using Quorvex.Ads;
 using Quorvex.Core;
 using Quorvex.Guidance;
 using Quorvex.Platform;
@@ -15,11 +16,12 @@ public sealed partial class Net
     private readonly IPlatform platform;
     private readonly CoroutineRunner coroutines;
 
-    public Net(IPlatform platform, GameData gameData, Help useHelp, CoroutineRunner coroutines)
+    public Net(IPlatform platform, GameData gameData, Help useHelp, ADbuff useADbuff, CoroutineRunner coroutines)
     {
         this.platform = platform;
         this.gameData = gameData;
         this.useHelp = useHelp;
+        this.useADbuff = useADbuff;
         this.coroutines = coroutines;
     }
 

@@ -2,7 +2,7 @@ namespace Quorvex.Platform;
 
 /// <summary>
 /// An in-memory platform: settable clock and date, seeded random numbers, in-memory files and
-/// clipboard, scripted HTTP replies. Tests, benchmarks and tools run the game on it.
+/// clipboard, scripted HTTP replies and a scripted rewarded-video service. Tests, benchmarks and tools run the game on it.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
@@ -38,6 +38,12 @@ public sealed class HeadlessPlatform : IPlatform
     public ScriptedHttp Http { get; } = new();
 
     IHttp IPlatform.Http => Http;
+
+    public ScriptedRewardedVideo RewardedVideo { get; } = new();
+
+    IRewardedVideo IPlatform.RewardedVideo => RewardedVideo;
+
+    public AdSettings AdSettings { get; set; } = AdSettings.None;
 
     /// <summary>The last sleep timeout set, or null when none was set.</summary>
     public int? SleepTimeout { get; private set; }

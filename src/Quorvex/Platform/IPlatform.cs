@@ -29,6 +29,12 @@ public interface IPlatform
 
     IHttp Http { get; }
 
+    /// <summary>The rewarded-video advertising service.</summary>
+    IRewardedVideo RewardedVideo { get; }
+
+    /// <summary>The advert account's configuration (placement, application identifier and key).</summary>
+    AdSettings AdSettings { get; }
+
     /// <summary>-1 keeps the screen awake, -2 applies the system's own sleep setting.</summary>
     void SetSleepTimeout(int timeout);
 
