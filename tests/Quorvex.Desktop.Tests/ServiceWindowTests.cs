@@ -52,4 +52,60 @@ public sealed class ServiceWindowTests
         Assert.Equal(2, saved.NewsRead);
         Assert.Equal("窗口玩家", saved.UserName);
     }
+
+    [Fact]
+    public async Task OneAdFreeUseGrantsOneRewardAndTheNextIsNotOffered()
+    {
+        GameProcess.RequireDisplay();
+        using var dir = new TempDir();
+        await using var service = await LocalService.StartAsync(dir.File("service"));
+        Assert.True(await service.Store.CreateAccountAsync("窗口玩家", DeviceId, 1));
+        string data = dir.File("data");
+        SaveFiles.Write(data, d =>
+        {
+            d.ADAllow = true;
+            d.UserName = "窗口玩家";
+            d.LeaveTime = DateTime.Now.Ticks / TimeSpan.TicksPerSecond;
+        });
+        File.WriteAllText(Path.Combine(data, "device-id"), DeviceId);
+        string offered = dir.File("offered.txt");
+        string granted = dir.File("granted.txt");
+        string again = dir.File("again.txt");
+        File.WriteAllLines(dir.File("play.txt"),
+        [
+            "wait 10",
+            "tap ContinueGameButton",
+            "wait 30",
+            "tap MenuButton5",
+            "tap ADStart",
+            "tap 外部资本介入Button",
+            "wait 60",
+            $"dump {offered}",
+            $"screenshot {dir.File("offered.png")}",
+            "tap NOADButton",
+            "wait 60",
+            $"dump {granted}",
+            "tap helpPanel",
+            "tap 外部资本介入Button",
+            "wait 60",
+            $"dump {again}",
+            "save",
+            "quit",
+        ]);
+
+        GameRun run = await Task.Run(() => GameProcess.Run(["--data-dir", data, "--server", service.BaseAddress, "--script", dir.File("play.txt")]));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.True(DumpLine.Find(offered, "NOAD").Shown);
+        Assert.Equal("剩余1次", DumpLine.Find(offered, "NOADTxt").Text);
+        Assert.Equal("获得了7200秒外部资本加成", DumpLine.Find(granted, "helpPanelTxt").Text);
+        Assert.False(DumpLine.Find(again, "NOAD").Shown);
+        Assert.Equal(0, await service.Store.LoginAsync("窗口玩家", DeviceId));
+        Quorvex.Core.GameData? saved = SaveFiles.Verified(File.ReadAllText(Path.Combine(data, "Save/SaveData.sav")));
+        Assert.NotNull(saved);
+        Assert.Equal(1, saved.ADTimes);
+        Assert.Equal(1, saved.ADAll);
+        Assert.InRange(saved.ADBuff, 7000, 7200);
+        Assert.Equal("窗口玩家", saved.UserName);
+    }
 }
