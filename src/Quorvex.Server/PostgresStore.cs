@@ -9,6 +9,7 @@ public sealed class PostgresStore : Store
     private readonly NpgsqlDataSource dataSource;
 
     public PostgresStore(string connectionString)
+        : base(oneWriter: false)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         Description = $"PostgreSQL database {builder.Database} on {builder.Host}";

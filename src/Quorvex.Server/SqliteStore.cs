@@ -11,6 +11,7 @@ public sealed class SqliteStore : Store
     private readonly string connectionString;
 
     public SqliteStore(string path)
+        : base(oneWriter: true)
     {
         Path = path;
         connectionString = new SqliteConnectionStringBuilder

@@ -6,6 +6,9 @@ namespace Quorvex.Server;
 /// <summary>What the service keeps: announcements and accounts with their ad-free uses.</summary>
 public abstract class Store : IDisposable
 {
+    /// <summary>Lets one write in at a time where the database itself allows only one writer.</summary>
+    private readonly SemaphoreSlim? writeGate;
+
     /// <summary>Longest user name and device id the service stores; longer ones are refused.</summary>
     public const int MaxNameLength = 64;
 
@@ -26,6 +29,15 @@ public abstract class Store : IDisposable
             uses INTEGER NOT NULL CHECK (uses >= 0)
         );
         """;
+
+    /// <param name="oneWriter">
+    /// True for a database that takes one writer at a time: writers then queue here instead of
+    /// retrying against a locked file.
+    /// </param>
+    protected Store(bool oneWriter)
+    {
+        writeGate = oneWriter ? new SemaphoreSlim(1, 1) : null;
+    }
 
     /// <summary>The kind of database, for the start-up line.</summary>
     public abstract string Description { get; }
@@ -53,6 +65,7 @@ public abstract class Store : IDisposable
     /// <summary>Posts an announcement with the next number and returns that number.</summary>
     public async Task<long> PostAnnouncementAsync(string text)
     {
+        using IDisposable gate = await EnterWriteAsync();
         await using DbConnection connection = await OpenAsync();
         await using DbCommand command = Command(
             connection,
@@ -78,6 +91,7 @@ public abstract class Store : IDisposable
     /// </summary>
     public async Task<ConsumeResult> ConsumeAsync(string name, string deviceId)
     {
+        using IDisposable gate = await EnterWriteAsync();
         await using DbConnection connection = await OpenAsync();
         await using (DbCommand take = Command(
             connection,
@@ -102,6 +116,7 @@ public abstract class Store : IDisposable
     /// <summary>Creates an account; false when the name is taken.</summary>
     public async Task<bool> CreateAccountAsync(string name, string deviceId, int uses)
     {
+        using IDisposable gate = await EnterWriteAsync();
         await using DbConnection connection = await OpenAsync();
         await using DbCommand command = Command(
             connection,
@@ -115,6 +130,7 @@ public abstract class Store : IDisposable
     /// <summary>Adds ad-free uses to an account and returns its new count; null when there is no such account or the count would overflow.</summary>
     public async Task<int?> AddUsesAsync(string name, int uses)
     {
+        using IDisposable gate = await EnterWriteAsync();
         await using DbConnection connection = await OpenAsync();
         await using DbCommand command = Command(
             connection,
@@ -125,7 +141,11 @@ public abstract class Store : IDisposable
         return ToCount(await command.ExecuteScalarAsync());
     }
 
-    public virtual void Dispose() => GC.SuppressFinalize(this);
+    public virtual void Dispose()
+    {
+        writeGate?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected abstract Task<DbConnection> OpenAsync();
 
@@ -147,6 +167,14 @@ public abstract class Store : IDisposable
         return command;
     }
 
+    private async Task<IDisposable> EnterWriteAsync()
+    {
+        if (writeGate is null)
+            return NoGate.Instance;
+        await writeGate.WaitAsync();
+        return new GateRelease(writeGate);
+    }
+
     private static int? ToCount(object? value) =>
         value is null or DBNull ? null : Convert.ToInt32(value, CultureInfo.InvariantCulture);
 }
@@ -161,3 +189,17 @@ public enum ConsumeOutcome
 }
 
 public readonly record struct ConsumeResult(ConsumeOutcome Outcome, int Left);
+
+internal sealed class NoGate : IDisposable
+{
+    public static readonly NoGate Instance = new();
+
+    public void Dispose()
+    {
+    }
+}
+
+internal sealed class GateRelease(SemaphoreSlim gate) : IDisposable
+{
+    public void Dispose() => gate.Release();
+}
