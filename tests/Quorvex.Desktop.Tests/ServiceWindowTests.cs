@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
 namespace Quorvex.Desktop.Tests;
 
 /// <summary>The real game in a window against the real web service on loopback.</summary>
@@ -107,5 +111,65 @@ public sealed class ServiceWindowTests
         Assert.Equal(1, saved.ADAll);
         Assert.InRange(saved.ADBuff, 7000, 7200);
         Assert.Equal("窗口玩家", saved.UserName);
+    }
+
+    [Fact]
+    public async Task AServerThatNeverAnswersLeavesTheFramesRunningAndEndsInTheErrorText()
+    {
+        GameProcess.RequireDisplay();
+        using var dir = new TempDir();
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var stop = new CancellationTokenSource();
+        Task silent = HoldConnections(listener, stop.Token);
+        string waiting = dir.File("waiting.txt");
+        string frames = dir.File("frames.txt");
+        string ended = dir.File("ended.txt");
+        File.WriteAllLines(dir.File("play.txt"),
+        [
+            "wait 5",
+            "tap NewGameButton",
+            "tap SetButton",
+            "tap NewsButton",
+            $"measure 300 {frames}",
+            $"dump {waiting}",
+            "wait 1500",
+            $"dump {ended}",
+            "quit",
+        ]);
+
+        string server = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+        GameRun run = await Task.Run(() => GameProcess.Run(["--data-dir", dir.File("data"), "--server", server, "--script", dir.File("play.txt")], timeout: TimeSpan.FromSeconds(120)));
+        stop.Cancel();
+        await silent;
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.True(DumpLine.Find(waiting, "NewsWindow").Shown);
+        Assert.Equal("", DumpLine.Find(waiting, "NewsTxt").Text);
+        // 300 frames take 5 s at 60 Hz; a request that held the frame would add its 20 s timeout.
+        Assert.InRange(Report(frames, "elapsed_ms"), 0, 15_000);
+        Assert.Equal("网络错误", DumpLine.Find(ended, "NewsTxt").Text);
+    }
+
+    private static double Report(string file, string key) =>
+        double.Parse(File.ReadLines(file).Single(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
+
+    /// <summary>Accepts connections and never answers them, as a hung server does.</summary>
+    private static async Task HoldConnections(TcpListener listener, CancellationToken stop)
+    {
+        var held = new List<TcpClient>();
+        try
+        {
+            while (true)
+                held.Add(await listener.AcceptTcpClientAsync(stop));
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally
+        {
+            foreach (TcpClient client in held)
+                client.Dispose();
+        }
     }
 }
