@@ -26,6 +26,19 @@ as_pg_user() {
   fi
 }
 
+# free_port: a loopback port that nothing answers on.
+free_port() {
+  local p i
+  for i in $(seq 1 50); do
+    p=$((20000 + RANDOM % 30000))
+    if ! (exec 3<>"/dev/tcp/127.0.0.1/$p") 2>/dev/null; then
+      echo "$p"
+      return 0
+    fi
+  done
+  echo 55432
+}
+
 start_test_postgres() {
   if ! find_postgres_bin; then
     if command -v apt-get >/dev/null 2>&1 && { [ "$(id -u)" -eq 0 ] || command -v sudo >/dev/null 2>&1; }; then
@@ -48,7 +61,7 @@ start_test_postgres() {
   pg_dir="$(mktemp -d /tmp/quorvex-pg.XXXXXX)"
   [ "$(id -u)" -eq 0 ] && chown postgres "$pg_dir"
   local port
-  port="$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])' 2>/dev/null || echo 55432)"
+  port="$(free_port)"
   if ! as_pg_user "$pg_bin/initdb" -D "$pg_dir/data" -U postgres --auth=trust -E UTF8 --locale=C.UTF-8 >"$pg_dir/initdb.log" 2>&1; then
     echo "PostgreSQL service tests skipped: initdb failed (see below)"
     cat "$pg_dir/initdb.log"

@@ -46,7 +46,8 @@ public sealed class ServiceAddressTests
     [Fact]
     public async Task TheBodyOfAnErrorStatusIsTheReply()
     {
-        await using var service = await LocalService.StartAsync(Directory.CreateTempSubdirectory("quorvex-svc-").FullName);
+        using var dir = new TempDir();
+        await using var service = await LocalService.StartAsync(dir.File("service"));
         using var http = new DesktopHttp(_ => { });
 
         HttpRequest request = http.Get(service.BaseAddress + "/Quorvex/loginmk2.php?username=nobody&ID=x");

@@ -153,7 +153,6 @@ public sealed class NetNewsTests
 
         Assert.True(t.Scene.Net.NewsWindow.Visible);
         Assert.Equal("慢慢来", t.Text("NewsTxt"));
-        Assert.Equal(0, t.Scene.Net.Pending);
     }
 
     /// <summary>A scene whose service answers the two announcement requests (null: no connection).</summary>

@@ -32,21 +32,9 @@ public sealed partial class Net
     /// <summary>The base address of the service's requests.</summary>
     public string BaseUrl => platform.ServiceAddress;
 
-    /// <summary>Requests sent and not yet answered.</summary>
-    public int Pending { get; private set; }
-
     /// <summary>Sends a GET to a path of the service; the handle is polled by the calling routine.</summary>
-    private HttpRequest Get(string pathAndQuery)
-    {
-        HttpRequest request = platform.Http.Get(BaseUrl + pathAndQuery);
-        Pending++;
-        return request;
-    }
+    private HttpRequest Get(string pathAndQuery) => platform.Http.Get(BaseUrl + pathAndQuery);
 
-    /// <summary>The reply body, or null when the request failed; counts the request as answered.</summary>
-    private string? Answer(HttpRequest request)
-    {
-        Pending--;
-        return request.Text;
-    }
+    /// <summary>The reply body of a finished request, or null when it failed.</summary>
+    private static string? Answer(HttpRequest request) => request.Text;
 }
