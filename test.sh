@@ -22,7 +22,14 @@ stop_xvfb() {
     wait "$xvfb_pid" 2>/dev/null || true
   fi
 }
-trap stop_xvfb EXIT
+# shellcheck source=tools/test-postgres.sh
+source "$root/tools/test-postgres.sh"
+stop_services() {
+  stop_xvfb
+  stop_test_postgres
+}
+trap stop_services EXIT
+start_test_postgres
 
 if [ -z "${DISPLAY:-}" ]; then
   display=99

@@ -22,6 +22,14 @@ internal static class Program
             return 0;
         }
 
+        string? server = ServiceAddress.Normalize(options.ServerAddress ?? Environment.GetEnvironmentVariable("QUORVEX_SERVER"), out problem);
+        if (server is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+
+        options = options with { ServerAddress = server };
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !Script.TryLoad(scriptPath, out script, out problem))
         {
@@ -80,6 +88,8 @@ internal sealed record LaunchOptions
         Usage: Quorvex.Desktop [options]   (./play.sh passes its arguments on)
           --data-dir DIR   where saves, settings and the log live (env QUORVEX_DATA_DIR)
           --font PATH      a font file with Chinese glyphs, .ttf/.otf/.ttc (env QUORVEX_FONT)
+          --server URL     the web service of announcements and accounts
+                           (env QUORVEX_SERVER, default http://127.0.0.1:5080, see ./server.sh)
           --script FILE    run automation commands from FILE, one per line, at a fixed 60 Hz step:
                            tap NAME | wait FRAMES | key [ctrl+]KEY | type TEXT | screenshot FILE.png
                            dump FILE | resize W H | measure FRAMES FILE | wait-file PATH | save
@@ -96,6 +106,9 @@ internal sealed record LaunchOptions
     public string? FontPath { get; init; }
 
     public string? ScriptPath { get; init; }
+
+    /// <summary>The web service's base address; null until resolved against the environment.</summary>
+    public string? ServerAddress { get; init; }
 
     public int Width { get; init; } = 1280;
 
@@ -126,7 +139,7 @@ internal sealed record LaunchOptions
                 continue;
             }
 
-            if (flag is not ("--data-dir" or "--font" or "--script" or "--width" or "--height"))
+            if (flag is not ("--data-dir" or "--font" or "--script" or "--server" or "--width" or "--height"))
             {
                 problem = $"Unknown option '{arg}'.";
                 return false;
@@ -154,6 +167,9 @@ internal sealed record LaunchOptions
                     break;
                 case "--script":
                     options = options with { ScriptPath = value };
+                    break;
+                case "--server":
+                    options = options with { ServerAddress = value };
                     break;
                 default:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int pixels) || pixels < 64 || pixels > 16384)

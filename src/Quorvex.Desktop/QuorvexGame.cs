@@ -63,7 +63,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
         (bool failLoads, float breakSeconds) = SponsorBreakVideo.Switches(Environment.GetEnvironmentVariable);
         sponsorBreaks = new SponsorBreakVideo(() => Scene.Ui.Root, paused => host?.Current.ApplicationPause(paused), line => platform?.Log(line), failLoads, breakSeconds);
-        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, sponsorBreaks, AdConfig.Load(dataDirectory, Environment.GetEnvironmentVariable));
+        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, sponsorBreaks, AdConfig.Load(dataDirectory, Environment.GetEnvironmentVariable), options.ServerAddress ?? ServiceAddress.Default);
     }
 
     public int ExitCode { get; private set; }

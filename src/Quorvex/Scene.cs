@@ -3,6 +3,7 @@ using Quorvex.Challenges;
 using Quorvex.Core;
 using Quorvex.Guidance;
 using Quorvex.Offline;
+using Quorvex.Online;
 using Quorvex.Persistence;
 using Quorvex.Platform;
 using Quorvex.Resets;
@@ -65,7 +66,8 @@ public sealed class Scene
         Save = new Save(platform, GameData, Main, Help, Set);
         saves.Attach(Save);
         AdVideo = new AdVideo(platform);
-        ADbuff = new ADbuff(platform, GameData, Help, Main, Statistics, Save, AdVideo);
+        var adFreeUses = new Link<IAdFreeUses>();
+        ADbuff = new ADbuff(platform, GameData, Help, Main, Statistics, Save, AdVideo, adFreeUses);
         adBuffs.Attach(ADbuff);
         SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Coroutines);
         spaceTimes.Attach(SpaceTime);
@@ -81,6 +83,9 @@ public sealed class Scene
         Save.BuildSettingsRows();
         ADbuff.BuildScreen(Ui, Set.SetList);
         SpaceTime.BuildScreen(Ui);
+        Net = new Net(platform, GameData, Help, ADbuff, Coroutines);
+        Net.BuildScreen(Ui, Set);
+        adFreeUses.Attach(Net);
         Ui.Root.Add(Help.helpPanel); // messages stay above the panels built after the message box
     }
 
@@ -131,6 +136,8 @@ public sealed class Scene
     /// <summary>Starts the rewarded-video service.</summary>
     public MainScenes MainScenes { get; }
 
+    public Net Net { get; }
+
     public Challenge Challenge { get; }
 
     public Energy Energy { get; }
@@ -148,6 +155,7 @@ public sealed class Scene
         scene.ADbuff.OfferConsentOnFirstStart(scene.Save.ButtonContinueGame.Visible);
         scene.MainScenes.Start();
         scene.Set.Start();
+        scene.Net.Do公告();
         return scene;
     }
 

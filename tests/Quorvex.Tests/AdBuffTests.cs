@@ -1,4 +1,5 @@
 using Quorvex.Ads;
+using Quorvex.Online;
 using Quorvex.Platform;
 
 namespace Quorvex.Tests;
@@ -242,26 +243,29 @@ public sealed class AdBuffTests
     [Fact]
     public void Ad_free_uses_are_checked_when_the_panel_opens_and_granted_without_a_cool_down()
     {
-        var t = AdTestGame.Agreed(d => d.UserName = "player");
-        var uses = new FakeAdFreeUses(t.Scene.ADbuff);
-        t.Scene.ADbuff.UseAdFreeUses(uses);
+        var p = new HeadlessPlatform();
+        p.Http.Replies[p.ServiceAddress + Net.LoginQuery("player", p.DeviceId)] = " 登录成功,3";
+        p.Http.Replies[p.ServiceAddress + Net.ConsumeQuery("player", p.DeviceId)] = "2";
+        var t = AdTestGame.Agreed(d => d.UserName = "player", p);
         AdTestGame.OpenReward(t, "时间填充Button");
-        Assert.Equal(1, uses.Checks);
+        t.Run(0.5f);
+        Assert.Single(p.Http.Requests, u => u.Contains(Net.LoginPath, StringComparison.Ordinal));
         Assert.True(t.Scene.ADbuff.NOAD.IsShown);
+        Assert.Equal("剩余3次", t.Text("NOADTxt"));
         Assert.True(t.Scene.Ui.Tap("NOADButton"));
-        Assert.Equal(1, uses.Consumed);
+        t.Run(0.5f);
+        Assert.Single(p.Http.Requests, u => u.Contains(Net.ConsumePath, StringComparison.Ordinal));
         Assert.False(t.Scene.ADbuff.ADMenu.IsShown);
         Assert.Equal(1800, t.Scene.GameData.LeaveBuff);
         Assert.Equal(1, t.Scene.GameData.ADAll);
         Assert.Equal(0, t.Scene.GameData.ADCD2);
         Assert.Equal("获得了30分钟超时空能量", t.Text("helpPanelTxt"));
-        Assert.Throws<InvalidOperationException>(() => t.Scene.ADbuff.UseAdFreeUses(uses));
+        Assert.Same(t.Scene.Net, t.Scene.ADbuff.useAdFreeUses);
 
         var anonymous = AdTestGame.Agreed();
-        var none = new FakeAdFreeUses(anonymous.Scene.ADbuff);
-        anonymous.Scene.ADbuff.UseAdFreeUses(none);
         AdTestGame.OpenReward(anonymous, "外部资本介入Button");
-        Assert.Equal(0, none.Checks);
+        anonymous.Run(0.5f);
+        Assert.DoesNotContain(anonymous.Platform.Http.Requests, u => u.Contains(Net.LoginPath, StringComparison.Ordinal));
         Assert.False(anonymous.Scene.ADbuff.NOAD.IsShown);
     }
 
@@ -366,25 +370,5 @@ public sealed class AdBuffTests
         string text = t.Platform.Files.ReadAllText(Persistence.Save.SaveFile)!;
         Assert.True(d.LoadJson(Persistence.SaveText.Split(text)!.Value.Json));
         return d;
-    }
-
-    private sealed class FakeAdFreeUses(ADbuff adbuff) : IAdFreeUses
-    {
-        public int Checks { get; private set; }
-
-        public int Consumed { get; private set; }
-
-        public void CheckOnPanelOpen()
-        {
-            Checks++;
-            adbuff.NOADTxt.Text = "剩余3次";
-            adbuff.NOAD.Show();
-        }
-
-        public void Consume()
-        {
-            Consumed++;
-            adbuff.GetADBuffVIP();
-        }
     }
 }

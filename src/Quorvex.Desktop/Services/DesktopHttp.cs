@@ -4,19 +4,23 @@ using Quorvex.Platform;
 namespace Quorvex.Desktop.Services;
 
 /// <summary>
-/// GET requests on background tasks. The game is single-threaded and polls its requests on the frame,
+/// GET requests on background tasks. Any reply counts, an error status included; only a lost
+/// connection, a timeout or a body over <see cref="MaxReplyBytes"/> fail. The game is single-threaded and polls its requests on the frame,
 /// so a finished request is only completed when the main thread calls <see cref="CompleteFinished"/>.
 /// </summary>
 internal sealed class DesktopHttp : IHttp, IDisposable
 {
     private readonly HttpClient client;
     private readonly Action<string> log;
+    /// <summary>The game's replies are short texts; a longer body is refused rather than held in memory.</summary>
+    public const int MaxReplyBytes = 1 << 20;
+
     private readonly ConcurrentQueue<(HttpRequest Request, string? Text)> finished = new();
 
     public DesktopHttp(Action<string> log)
     {
         this.log = log;
-        client = new HttpClient { Timeout = TimeSpan.FromSeconds(20) };
+        client = new HttpClient { Timeout = TimeSpan.FromSeconds(20), MaxResponseContentBufferSize = MaxReplyBytes };
     }
 
     /// <summary>Requests whose reply has arrived but is not yet handed to the game.</summary>
@@ -30,7 +34,8 @@ internal sealed class DesktopHttp : IHttp, IDisposable
             string? text = null;
             try
             {
-                text = await client.GetStringAsync(new Uri(url)).ConfigureAwait(false);
+                using HttpResponseMessage response = await client.GetAsync(new Uri(url)).ConfigureAwait(false);
+                text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or UriFormatException or InvalidOperationException)
             {

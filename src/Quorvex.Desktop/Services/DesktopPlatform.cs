@@ -17,10 +17,11 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
     private string? deviceId;
     private bool reloadRequested;
 
-    public DesktopPlatform(string dataDirectory, IClipboard clipboard, Action quit, IRewardedVideo rewardedVideo, AdSettings adSettings)
+    public DesktopPlatform(string dataDirectory, IClipboard clipboard, Action quit, IRewardedVideo rewardedVideo, AdSettings adSettings, string serviceAddress = Services.ServiceAddress.Default)
     {
         RewardedVideo = rewardedVideo;
         AdSettings = adSettings;
+        ServiceAddress = serviceAddress;
         log = new FileLog(Path.Combine(dataDirectory, LogFileName));
         files = new DataFileStore(dataDirectory, log.Write);
         http = new DesktopHttp(log.Write);
@@ -39,6 +40,8 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
     public string DeviceId => deviceId ??= LoadOrCreateDeviceId();
 
     public string AppVersion { get; }
+
+    public string ServiceAddress { get; }
 
     public IFileStore Files => files;
 

@@ -126,7 +126,7 @@ public sealed partial class ADbuff
         NOAD = box.Add(new Widget("NOAD", new Rect(24, 334, MenuWidth - 48, 52)));
         NOADTxt = NOAD.Add(new Label("NOADTxt", new Rect(0, 0, 180, 52)) { FontSize = 20, Color = Theme.Text });
         NOADButton = NOAD.Add(new Button("NOADButton", new Rect(190, 4, MenuWidth - 48 - 190, 44), "使用免广告次数"));
-        NOADButton.Click += () => useAdFreeUses?.Consume();
+        NOADButton.Click += () => useAdFreeUses.Consume();
         NOAD.Hide();
     }
 

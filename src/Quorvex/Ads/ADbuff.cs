@@ -29,10 +29,15 @@ public sealed partial class ADbuff : IFrameStep
     private readonly IPlatform platform;
     private readonly Statistics useStatistics;
     private readonly Save useSave;
-    private IAdFreeUses? useAdFreeUses;
+    private readonly Link<IAdFreeUses> adFreeUses;
 
-    public ADbuff(IPlatform platform, GameData gameData, Help useHelp, Main useMain, Statistics useStatistics, Save useSave, AdVideo useAdVideo)
+    /// <summary>
+    /// The account controller is built on top of the advert buffs: it offers its ad-free uses in
+    /// the advert panel through <paramref name="adFreeUses"/>, which the scene attaches once it exists.
+    /// </summary>
+    public ADbuff(IPlatform platform, GameData gameData, Help useHelp, Main useMain, Statistics useStatistics, Save useSave, AdVideo useAdVideo, Link<IAdFreeUses> adFreeUses)
     {
+        this.adFreeUses = adFreeUses;
         this.platform = platform;
         this.gameData = gameData;
         this.useHelp = useHelp;
@@ -69,16 +74,8 @@ public sealed partial class ADbuff : IFrameStep
 
     public float TimeCheckAD { get; private set; }
 
-    /// <summary>
-    /// Lets the account controller offer ad-free uses in the advert panel. It is handed over once,
-    /// when the scene is put together.
-    /// </summary>
-    public void UseAdFreeUses(IAdFreeUses adFreeUses)
-    {
-        if (useAdFreeUses is not null)
-            throw new InvalidOperationException("the ad-free uses are already supplied");
-        useAdFreeUses = adFreeUses;
-    }
+    /// <summary>The account's ad-free uses, offered in the advert panel.</summary>
+    public IAdFreeUses useAdFreeUses => adFreeUses.Value;
 
     public void Step(float dt) => ADF5(dt);
 
@@ -237,7 +234,7 @@ public sealed partial class ADbuff : IFrameStep
         ADOKButton.Hide();
         NOAD.Hide();
         if (d.UserName.Length > 0)
-            useAdFreeUses?.CheckOnPanelOpen();
+            useAdFreeUses.CheckOnPanelOpen();
         useAdVideo.addAutoLoadAdPlacementID();
         ADType = type;
         ReLoad = 0;

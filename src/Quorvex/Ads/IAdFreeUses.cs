@@ -2,7 +2,7 @@ namespace Quorvex.Ads;
 
 /// <summary>
 /// An account's ad-free uses, as the advert panel sees them. The account controller supplies it
-/// through <see cref="ADbuff.UseAdFreeUses"/>; without one the panel offers videos only.
+/// through the link the scene attaches once the account controller is built.
 /// </summary>
 public interface IAdFreeUses
 {

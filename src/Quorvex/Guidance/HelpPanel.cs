@@ -13,7 +13,7 @@ public static class HelpPanel
     private const float HintHeight = 56;
     private const float MinBoxHeight = 180;
     private const float MaxBoxHeight = Ui.CanvasHeight - 40;
-    private const float LineHeightEm = 1.3f;
+    internal const float LineHeightEm = 1.3f;
     private static readonly float[] FontSizes = [22, 19, 16];
 
     public static (Button Panel, Label Text) Build(Widget root)
@@ -72,7 +72,7 @@ public static class HelpPanel
     }
 
     /// <summary>Wrapped lines at a font size: a Chinese character takes one em, other characters about 0.6.</summary>
-    private static int EstimatedLines(string plain, float size, float width)
+    internal static int EstimatedLines(string plain, float size, float width)
     {
         int lines = 0;
         foreach (string paragraph in plain.Split('\n'))

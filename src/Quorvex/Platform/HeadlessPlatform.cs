@@ -27,6 +27,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public string AppVersion { get; set; } = "1.0.0";
 
+    public string ServiceAddress { get; set; } = "http://127.0.0.1:5080";
+
     public MemoryFileStore Files { get; } = new();
 
     IFileStore IPlatform.Files => Files;
@@ -137,18 +139,38 @@ public sealed class MemoryFileStore : IFileStore
     }
 }
 
-/// <summary>Answers GET requests from a table; an unknown address fails like a dropped connection.</summary>
+/// <summary>
+/// Answers GET requests from a table; an unknown address fails like a dropped connection. While
+/// <see cref="Hold"/> is set, requests stay in flight until <see cref="Release"/>, as on a slow server.
+/// </summary>
 public sealed class ScriptedHttp : IHttp
 {
+    private readonly List<(HttpRequest Request, string Url)> held = [];
+
     public Dictionary<string, string> Replies { get; } = new(StringComparer.Ordinal);
 
     public List<string> Requests { get; } = [];
+
+    public bool Hold { get; set; }
+
+    public int InFlight => held.Count;
 
     public HttpRequest Get(string url)
     {
         Requests.Add(url);
         var request = new HttpRequest();
-        request.Complete(Replies.GetValueOrDefault(url));
+        if (Hold)
+            held.Add((request, url));
+        else
+            request.Complete(Replies.GetValueOrDefault(url));
         return request;
+    }
+
+    /// <summary>Answers every held request from the table as it stands now.</summary>
+    public void Release()
+    {
+        foreach ((HttpRequest request, string url) in held)
+            request.Complete(Replies.GetValueOrDefault(url));
+        held.Clear();
     }
 }

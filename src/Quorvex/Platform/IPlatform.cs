@@ -20,6 +20,9 @@ public interface IPlatform
     /// <summary>The application version text, for example "1.0.0".</summary>
     string AppVersion { get; }
 
+    /// <summary>The base address (scheme, host and port) of the game's web service, without a trailing '/'.</summary>
+    string ServiceAddress { get; }
+
     IFileStore Files { get; }
 
     void Log(string line);

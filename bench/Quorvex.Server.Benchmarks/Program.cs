@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Quorvex.Server.Benchmarks.ConsumeBenchmarks).Assembly).Run(args);

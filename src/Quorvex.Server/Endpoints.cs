@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Quorvex.Server;
+
+/// <summary>
+/// The game's wire protocol: four GET addresses with plain-text replies. The game shows a refusal
+/// as it stands, so refusals are short Chinese sentences.
+/// </summary>
+public static class Endpoints
+{
+    public const string LoginSuccess = " 登录成功";
+    public const string UnknownAccount = "登录失败：用户名或设备识别号不正确";
+    public const string MissingQuery = "请求缺少用户名或设备识别号";
+    public const string TooLong = "用户名或设备识别号过长";
+    public const string NoneLeft = "免广告次数已用完";
+    public const string BadType = "type 只能是 id 或 txt";
+
+    private const string PlainText = "text/plain; charset=utf-8";
+
+    public static void Map(WebApplication app, Store store)
+    {
+        app.MapGet("/Quorvex/gonggao.php", (string? type) => Announcement(store, type));
+        app.MapGet("/Quorvex/loginmk2.php", (string? username, string? ID) => Login(store, username, ID));
+        app.MapGet("/Quorvex/UseAD.php", (string? username, string? ID) => Consume(store, username, ID));
+    }
+
+    private static async Task<IResult> Announcement(Store store, string? type)
+    {
+        if (type is not ("id" or "txt"))
+            return Text(BadType, StatusCodes.Status400BadRequest);
+        Announcement? latest = await store.LatestAnnouncementAsync();
+        return type == "id"
+            ? Text((latest?.Id ?? 0).ToString(CultureInfo.InvariantCulture))
+            : Text(latest?.Text ?? "");
+    }
+
+    private static async Task<IResult> Login(Store store, string? name, string? deviceId)
+    {
+        if (Refusal(name, deviceId) is { } refused)
+            return refused;
+        int? uses = await store.LoginAsync(name!, deviceId!);
+        return uses is { } n
+            ? Text(LoginSuccess + "," + n.ToString(CultureInfo.InvariantCulture))
+            : Text(UnknownAccount, StatusCodes.Status403Forbidden);
+    }
+
+    private static async Task<IResult> Consume(Store store, string? name, string? deviceId)
+    {
+        if (Refusal(name, deviceId) is { } refused)
+            return refused;
+        ConsumeResult result = await store.ConsumeAsync(name!, deviceId!);
+        return result.Outcome switch
+        {
+            ConsumeOutcome.Taken => Text(result.Left.ToString(CultureInfo.InvariantCulture)),
+            ConsumeOutcome.NoneLeft => Text(NoneLeft, StatusCodes.Status409Conflict),
+            _ => Text(UnknownAccount, StatusCodes.Status403Forbidden),
+        };
+    }
+
+    /// <summary>The reply to a request whose user name or device id is missing or too long, else null.</summary>
+    private static IResult? Refusal(string? name, string? deviceId)
+    {
+        if (string.IsNullOrEmpty(name) || string.IsNullOrEmpty(deviceId))
+            return Text(MissingQuery, StatusCodes.Status400BadRequest);
+        if (name.Length > Store.MaxNameLength || deviceId.Length > Store.MaxDeviceIdLength)
+            return Text(TooLong, StatusCodes.Status400BadRequest);
+        return null;
+    }
+
+    private static IResult Text(string text, int status = StatusCodes.Status200OK) =>
+        Results.Text(text, PlainText, statusCode: status);
+}

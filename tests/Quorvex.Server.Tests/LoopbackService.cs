@@ -1,0 +1,66 @@
+using Microsoft.AspNetCore.Builder;
+
+namespace Quorvex.Server.Tests;
+
+/// <summary>The service on a free loopback port, over real HTTP, on a store of the test's choice.</summary>
+public sealed class LoopbackService : IAsyncDisposable
+{
+    private readonly WebApplication app;
+    private readonly string? directory;
+
+    private LoopbackService(WebApplication app, Store store, string? directory)
+    {
+        this.app = app;
+        this.directory = directory;
+        Store = store;
+        BaseAddress = app.Urls.Single();
+        Client = new HttpClient { BaseAddress = new Uri(BaseAddress), Timeout = TimeSpan.FromSeconds(60) };
+    }
+
+    public Store Store { get; }
+
+    public string BaseAddress { get; }
+
+    public HttpClient Client { get; }
+
+    /// <summary>A service on a new SQLite file, or on PostgreSQL when a connection string is given.</summary>
+    public static async Task<LoopbackService> StartAsync(string? postgres = null)
+    {
+        string? directory = null;
+        Store store;
+        if (postgres is null)
+        {
+            directory = Path.Combine(Path.GetTempPath(), "quorvex-server-test-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(directory);
+            store = new SqliteStore(Path.Combine(directory, SqliteStore.FileName));
+        }
+        else
+        {
+            store = new PostgresStore(postgres);
+        }
+
+        await store.InitializeAsync();
+        if (postgres is not null)
+            await PostgresDatabase.ClearAsync(postgres);
+        WebApplication app = ServerApp.Build(store, "http://127.0.0.1:0");
+        await app.StartAsync();
+        return new LoopbackService(app, store, directory);
+    }
+
+    /// <summary>GET a path; the status code and the body as text.</summary>
+    public async Task<(int Status, string Body)> GetAsync(string path)
+    {
+        using HttpResponseMessage response = await Client.GetAsync(new Uri(path, UriKind.Relative));
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await app.StopAsync();
+        await app.DisposeAsync();
+        Store.Dispose();
+        if (directory is not null)
+            Directory.Delete(directory, recursive: true);
+    }
+}
