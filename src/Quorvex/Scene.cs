@@ -39,16 +39,23 @@ public sealed class Scene
         Antimatter = new Antimatter(GameData);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
         Reaction = new Reaction(GameData, Main, Help, UI, Clock);
+        Challenge = new Challenge(GameData, Main, Help, Explosion, Antimatter);
+        Challenge.BuildMenus(Main.MenuPanel);
+        Challenge.BuildDialogs(Ui);
+        Isotope = new Isotope(GameData, Main, Help, UI, Clock, Antimatter, Explosion);
+        Force = new Force(GameData, Main, Help, UI, Clock, Antimatter, Reaction, Challenge);
         Trees.Register(Element);
         Trees.Register(ChemicalCompound);
         Trees.Register(Reaction);
+        Trees.Register(Isotope);
+        Trees.Register(Force);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
         Save = new Save(platform, GameData);
         SpaceTime = new SpaceTime();
         ADbuff = new ADbuff();
-        Challenge = new Challenge(GameData);
         Challenge.BuildStatusButtons(Main.UpPage1);
+        Challenge.WireStatusButtons();
         Energy = new Energy();
         Optics = new Optics();
         Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
@@ -110,6 +117,10 @@ public sealed class Scene
     public ChemicalCompound ChemicalCompound { get; }
 
     public Reaction Reaction { get; }
+
+    public Isotope Isotope { get; }
+
+    public Force Force { get; }
 
     public Antimatter Antimatter { get; }
 

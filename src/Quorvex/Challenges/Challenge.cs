@@ -1,5 +1,8 @@
 using Quorvex.Core;
+using Quorvex.Guidance;
 using Quorvex.Platform;
+using Quorvex.Resets;
+using Quorvex.Trees;
 using Quorvex.UI;
 
 namespace Quorvex.Challenges;
@@ -9,19 +12,31 @@ namespace Quorvex.Challenges;
 /// cached goals of the running challenge, the goal of each family and the mechanics family's
 /// status buttons on the first page of the resource panel.
 /// </summary>
-public sealed class Challenge
+public sealed partial class Challenge
 {
     /// <summary>Captions of the status buttons: in progress, time up, goal reached.</summary>
     public const string RunningText = "挑战中";
     public const string FailedText = "失败";
     public const string FinishText = "完成";
 
-    public Challenge(GameData gameData)
+    public Challenge(GameData gameData, Main useMain, Help useHelp, Explosion useExplosion, Antimatter useAntimatter)
     {
         this.gameData = gameData;
+        this.useMain = useMain;
+        this.useHelp = useHelp;
+        this.useExplosion = useExplosion;
+        this.useAntimatter = useAntimatter;
     }
 
     public GameData gameData { get; }
+
+    public Main useMain { get; }
+
+    public Help useHelp { get; }
+
+    public Explosion useExplosion { get; }
+
+    public Antimatter useAntimatter { get; }
 
     // The cached goal of the running challenge of each family; not saved, refilled by the panel.
     public double ForceChallengeTarget { get; set; }
