@@ -17,6 +17,10 @@ namespace Quorvex;
 /// </summary>
 public sealed class Scene
 {
+    /// <summary>
+    /// Builds the controllers leaf-first, each from what it calls; the widget tree is built in the
+    /// same pass, so what is added later draws on top.
+    /// </summary>
     private Scene(IPlatform platform)
     {
         Platform = platform;
@@ -24,24 +28,37 @@ public sealed class Scene
         GameData = new GameData();
         UI = new UI.UI();
         Trees = new TreeRegistry();
-        Main = new Main(platform, GameData, Trees);
-        Main.BuildScreen(Ui);
-        Set = new Set(platform, GameData, UI);
-        Set.BuildScreen(Ui);
-        Explosion = new Explosion(platform, GameData, Main, Trees);
-        Explosion.BuildScreen(Ui);
-        Main.BuildStartScreen(Ui);
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
+        Set = new Set(platform, GameData, UI);
+        Antimatter = new Antimatter(GameData);
+        Energy = new Energy();
+        Optics = new Optics();
+        SpaceTime = new SpaceTime();
+        ADbuff = new ADbuff();
+        var resets = new Link<Explosion>();
+        var saves = new Link<Save>();
+        var mains = new Link<Main>();
+        Challenge = new Challenge(GameData, Help, Antimatter, mains, resets);
+        Main = new Main(platform, GameData, Trees, Help, SpaceTime, ADbuff, Challenge, Antimatter, Energy, Optics, resets, saves);
+        mains.Attach(Main);
+        Main.BuildScreen(Ui);
+        Set.BuildScreen(Ui);
+        Explosion = new Explosion(platform, GameData, Main, Trees, Help, Energy, Optics, Antimatter);
+        resets.Attach(Explosion);
+        Explosion.BuildScreen(Ui);
+        Challenge.BuildDialogs(Ui);
+        Main.BuildStartScreen(Ui);
+        // The message box covers everything, the start screen included.
+        Ui.Root.Add(helpPanel);
         Statistics = new Statistics(GameData, Main, Help);
         Statistics.BuildScreen(Ui, Main.UpPanel);
-        Element = new Element(GameData, Main, Help, UI, Clock);
-        Antimatter = new Antimatter(GameData);
+
+        // The trees, in the rules' order.
+        Element = new Element(GameData, Main, Help, UI, Antimatter, Clock);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
-        Reaction = new Reaction(GameData, Main, Help, UI, Clock);
-        Challenge = new Challenge(GameData, Main, Help, Explosion, Antimatter);
+        Reaction = new Reaction(GameData, Main, Help, UI, Antimatter, Clock);
         Challenge.BuildMenus(Main.MenuPanel);
-        Challenge.BuildDialogs(Ui);
         Isotope = new Isotope(GameData, Main, Help, UI, Clock, Antimatter, Explosion);
         Force = new Force(GameData, Main, Help, UI, Clock, Antimatter, Reaction, Challenge);
         Trees.Register(Element);
@@ -51,38 +68,17 @@ public sealed class Scene
         Trees.Register(Force);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
-        Save = new Save(platform, GameData);
-        SpaceTime = new SpaceTime();
-        ADbuff = new ADbuff();
+
+        Save = new Save(platform, GameData, Main, Help, Set);
+        saves.Attach(Save);
         Challenge.BuildStatusButtons(Main.UpPage1);
         Challenge.WireStatusButtons();
-        Energy = new Energy();
-        Optics = new Optics();
         Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
         Clock.Register(Anime);
 
-        Main.useElement = Element;
-        Main.useAntimatter = Antimatter;
-        Main.useReaction = Reaction;
-        Main.useHelp = Help;
-        Main.useSave = Save;
-        Main.useSpaceTime = SpaceTime;
-        Main.useADbuff = ADbuff;
-        Main.useChallenge = Challenge;
-        Main.useEnergy = Energy;
-        Main.useOptics = Optics;
-        Main.useExplosion = Explosion;
-        Explosion.useHelp = Help;
-        Explosion.useEnergy = Energy;
-        Explosion.useOptics = Optics;
-        Explosion.useAntimatter = Antimatter;
         Explosion.WirePanelButtons();
         Explosion.RegisterFormulaHelp();
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
-        Help.useMain = Main;
-        Save.useMain = Main;
-        Save.useHelp = Help;
-        Save.UseSet = Set;
         Save.BuildSettingsRows();
     }
 

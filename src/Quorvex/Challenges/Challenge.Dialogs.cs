@@ -31,7 +31,7 @@ public sealed partial class Challenge
     /// <summary>The stop dialog's confirm button: leaves the running challenge without reward.</summary>
     public Button ChallengeQuitButton { get; private set; } = null!;
 
-    /// <summary>Builds both dialogs, hidden, and keeps the message box above them.</summary>
+    /// <summary>Builds both dialogs, hidden; the message box goes above them.</summary>
     public void BuildDialogs(Ui ui)
     {
         var box = new Rect((Ui.CanvasWidth - DialogWidth) / 2, (Ui.CanvasHeight - DialogHeight) / 2, DialogWidth, DialogHeight);
@@ -52,9 +52,6 @@ public sealed partial class Challenge
         ChallengeQuitButton = stop.Add(new Button("ChallengeQuitButton", new Rect((DialogWidth - 220) / 2, DialogHeight - 70, 220, 48), "退出挑战") { Background = Theme.Warning });
         ChallengeQuitButton.Caption!.FontSize = 22;
         ChallengeQuitButton.Click += ForceChallengeStop;
-
-        // The message box opens over the dialogs (the challenge name in the stop dialog shows its help).
-        ui.Root.Add(useHelp.helpPanel);
     }
 
     /// <summary>

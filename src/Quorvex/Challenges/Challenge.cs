@@ -19,22 +19,29 @@ public sealed partial class Challenge
     public const string FailedText = "失败";
     public const string FinishText = "完成";
 
-    public Challenge(GameData gameData, Main useMain, Help useHelp, Explosion useExplosion, Antimatter useAntimatter)
+    private readonly Link<Main> main;
+    private readonly Link<Explosion> resets;
+
+    /// <summary>
+    /// The challenges are built before <see cref="Main"/> (whose panel shows their status) and
+    /// <see cref="Explosion"/> (whose resets start them); both come through links.
+    /// </summary>
+    public Challenge(GameData gameData, Help useHelp, Antimatter useAntimatter, Link<Main> main, Link<Explosion> resets)
     {
         this.gameData = gameData;
-        this.useMain = useMain;
         this.useHelp = useHelp;
-        this.useExplosion = useExplosion;
         this.useAntimatter = useAntimatter;
+        this.main = main;
+        this.resets = resets;
     }
 
     public GameData gameData { get; }
 
-    public Main useMain { get; }
+    public Main useMain => main.Value;
 
     public Help useHelp { get; }
 
-    public Explosion useExplosion { get; }
+    public Explosion useExplosion => resets.Value;
 
     public Antimatter useAntimatter { get; }
 

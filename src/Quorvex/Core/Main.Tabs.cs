@@ -64,7 +64,7 @@ public sealed partial class Main
     /// Every list buys automatically when it is redrawn, so the tick redraws the lists that are
     /// not on screen, in the order of <see cref="TreeRegistry.BackgroundOrder"/>.
     /// </summary>
-    private void RedrawListsInBackground() => Trees.ShowMenusInBackground(useReaction.QuickExpMenu.IsShown);
+    private void RedrawListsInBackground() => Trees.ShowMenusInBackground(useExplosion.QuickExpIsOpen);
 
     /// <summary>Flips the resource panel between its two pages.</summary>
     public void UpChange()

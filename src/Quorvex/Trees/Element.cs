@@ -6,7 +6,7 @@ using Quorvex.UI;
 namespace Quorvex.Trees;
 
 /// <summary>The element tree: the first upgrade list, 93 elements on five pages, bought with atoms.</summary>
-public sealed partial class Element : IUpgradeTree
+public sealed partial class Element : IUpgradeTree, IFrameStep
 {
     public const int PageCount = 5;
     public const float ELvUpCoolDown = 0.1f;
@@ -20,15 +20,17 @@ public sealed partial class Element : IUpgradeTree
     private readonly UnlockTable[] unlocks;
     private ListPages pages = null!;
 
-    public Element(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
+    public Element(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, Antimatter useAntimatter, GameClock clock)
     {
         this.gameData = gameData;
         this.useMain = useMain;
         this.useHelp = useHelp;
         this.useUI = useUI;
+        this.useAntimatter = useAntimatter;
         list = new UpgradeList(ElementTable.Count + 1, Rules(), useMain, useHelp, useUI, clock);
         unlocks = UnlockTables();
         BuildPages(useMain.MenuPanel[0]);
+        clock.Register(this);
     }
 
     public GameData gameData { get; }
@@ -39,7 +41,9 @@ public sealed partial class Element : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    /// <summary>Seconds left of the level-up cool-down; the clock counts it down.</summary>
+    public Antimatter useAntimatter { get; }
+
+    /// <summary>Seconds left of the level-up cool-down; every frame counts it down.</summary>
     public float ELvUpCD { get; set; }
 
     public bool ElementIsBuild { get; private set; }
@@ -65,6 +69,13 @@ public sealed partial class Element : IUpgradeTree
     public TreeId Id => TreeId.Element;
 
     public void BuildAll() => BuildAllElement();
+
+    /// <summary>The frame's share of the cool-down: it shrinks by the frame time while above 0.</summary>
+    public void Step(float dt)
+    {
+        if (ELvUpCD > 0)
+            ELvUpCD -= dt;
+    }
 
     /// <summary>The element pages redraw in the background on every tick, so an open tab adds nothing.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
@@ -208,7 +219,7 @@ public sealed partial class Element : IUpgradeTree
             Threshold = AutoThreshold.Pair(d.AutoSet, 0, 1),
             LevelsPerAutoCall = () => d.ReactionLv[11] <= 0 ? 1 : Math.Min(d.ReactionLv[11] + 1, 100),
             FreePurchase = id => d.OpticsLv[1] >= 1 && id <= 86,
-            AutoAllowed = id => d.ElementLv[id] < d.ReactionLv[1] * 10 || useMain.useAntimatter.BlackHoleMax >= 40,
+            AutoAllowed = id => d.ElementLv[id] < d.ReactionLv[1] * 10 || useAntimatter.BlackHoleMax >= 40,
             AutoDuringTabRefresh = true,
             CostOnlyWhenNeeded = true,
             HoldBuysMany = true,

@@ -32,12 +32,13 @@ public sealed partial class Reaction : IUpgradeTree
     private readonly UnlockTable theoryUnlocks;
     private readonly ListPages pages;
 
-    public Reaction(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
+    public Reaction(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, Antimatter useAntimatter, GameClock clock)
     {
         this.gameData = gameData;
         this.useMain = useMain;
         this.useHelp = useHelp;
         this.useUI = useUI;
+        this.useAntimatter = useAntimatter;
         GameData d = gameData;
         reactions = new UpgradeList(ReactionNum + 1, new UpgradeListRules
         {
@@ -96,6 +97,8 @@ public sealed partial class Reaction : IUpgradeTree
     public Help useHelp { get; }
 
     public UI.UI useUI { get; }
+
+    public Antimatter useAntimatter { get; }
 
     public bool ReactionIsBuild { get; private set; }
 
