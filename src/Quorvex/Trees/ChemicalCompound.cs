@@ -14,15 +14,9 @@ public sealed partial class ChemicalCompound : IUpgradeTree
     public const int MaxLevel = 200;
     public const int Rows = 12;
 
-    private const float PageBarHeight = 56;
-    private const float PageButtonWidth = 140;
-    private const float HeaderHeight = 40;
     private const string CarbonBondName = "碳键 ";
     private const string IonicBondName = "离子键 ";
     private const string CovalentBondName = "共价键 ";
-    private const float GridSpacing = 12;
-    private const int GridColumns = 5;
-
     private static readonly string[] PageCaptions = ["有机物", "无机物", "聚合物"];
 
     private readonly UpgradeList organic;
@@ -53,11 +47,11 @@ public sealed partial class ChemicalCompound : IUpgradeTree
             new UnlockRow(() => d.Challenge[17] >= 1, 7));
 
         tab = useMain.MenuPanel[1];
-        (OrganicMenu, CarbonBondTxt, 有机列表) = BuildPage(tab, 0, "OrganicMenu", "CarbonBondTxt", "有机列表");
-        (InorganicMenu, IonicBondTxt, 无机列表) = BuildPage(tab, 1, "InorganicMenu", "IonicBondTxt", "无机列表");
-        (PolymerMenu, CovalentBondTxt, 聚合物列表) = BuildPage(tab, 2, "PolymerMenu", "CovalentBondTxt", "聚合物列表");
+        pages = new ListPages(tab, MenuSelect);
+        (OrganicMenu, CarbonBondTxt, 有机列表) = BuildPage(0, "OrganicMenu", "CarbonBondTxt", "有机列表");
+        (InorganicMenu, IonicBondTxt, 无机列表) = BuildPage(1, "InorganicMenu", "IonicBondTxt", "无机列表");
+        (PolymerMenu, CovalentBondTxt, 聚合物列表) = BuildPage(2, "PolymerMenu", "CovalentBondTxt", "聚合物列表");
         MenuButton[2].Hide();
-        pages = new ListPages([OrganicMenu, InorganicMenu, PolymerMenu], MenuButton);
         pages.Select(0);
     }
 
@@ -247,7 +241,7 @@ public sealed partial class ChemicalCompound : IUpgradeTree
         foreach ((Label header, Label plus) in (ReadOnlySpan<(Label, Label)>)[(CarbonBondTxt, carbon), (IonicBondTxt, ionic), (CovalentBondTxt, covalent)])
         {
             header.Add(plus);
-            plus.Frame = new Rect(300, 0, 400, HeaderHeight);
+            plus.Frame = new Rect(300, 0, 400, ListPages.HeaderHeight);
             plus.Align = TextAlign.Left;
             plus.FontSize = 18;
         }
@@ -275,27 +269,10 @@ public sealed partial class ChemicalCompound : IUpgradeTree
         CovalentBondTxt.Text = CovalentBondName + useHelp.ShowNumSmall(gameData.CovalentBond);
     }
 
-    private (Widget Page, Label Header, ListBox Grid) BuildPage(Widget tab, int page, string pageName, string headerName, string gridName)
+    private (Widget Page, Label Header, ListBox Grid) BuildPage(int page, string pageName, string headerName, string gridName)
     {
-        float gridWidth = (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
-        float left = (Ui.CanvasWidth - gridWidth) / 2;
-        var button = tab.Add(new Button(
-            pageName + "Button",
-            new Rect(left + (page * (PageButtonWidth + 10)), 8, PageButtonWidth, 40),
-            PageCaptions[page]));
-        button.Caption!.FontSize = 20;
-        button.Click += () => MenuSelect(page);
-        MenuButton[page] = button;
-
-        var panel = tab.Add(new Widget(pageName, new Rect(0, PageBarHeight, Ui.CanvasWidth, tab.Frame.H - PageBarHeight)));
-        var header = panel.Add(new Label(headerName, new Rect(left, 0, gridWidth, HeaderHeight)) { FontSize = 24, Color = Theme.Text });
-        var grid = panel.Add(new ListBox(gridName, new Rect(left, HeaderHeight + 8, gridWidth, panel.Frame.H - HeaderHeight - 14))
-        {
-            Layout = ListLayout.Grid,
-            CellWidth = ItemTemplate.Width,
-            CellHeight = ItemTemplate.Height,
-            Spacing = GridSpacing,
-        });
-        return (panel, header, grid);
+        MenuButton[page] = pages.AddButton(pageName + "Button", PageCaptions[page]);
+        Widget panel = pages.AddPage(pageName);
+        return (panel, ListPages.Header(panel, headerName), ListPages.Grid(panel, gridName, ListPages.BelowHeader));
     }
 }

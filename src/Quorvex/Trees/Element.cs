@@ -11,14 +11,9 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
     public const int PageCount = 5;
     public const float ELvUpCoolDown = 0.1f;
 
-    private const float PageBarHeight = 56;
-    private const float PageButtonWidth = 140;
-    private const float GridSpacing = 12;
-    private const int GridColumns = 5;
-
     private readonly UpgradeList list;
     private readonly UnlockTable[] unlocks;
-    private ListPages pages = null!;
+    private readonly ListPages pages;
 
     public Element(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, Antimatter useAntimatter, GameClock clock)
     {
@@ -29,7 +24,7 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
         this.useAntimatter = useAntimatter;
         list = new UpgradeList(ElementTable.Count + 1, Rules(), useMain, useHelp, useUI, clock);
         unlocks = UnlockTables();
-        BuildPages(useMain.MenuPanel[0]);
+        pages = BuildPages(useMain.MenuPanel[0]);
         clock.Register(this);
     }
 
@@ -237,32 +232,16 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
             useMain.ShowSysButton();
     }
 
-    private void BuildPages(Widget tab)
+    private ListPages BuildPages(Widget tab)
     {
-        float gridWidth = (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
-        float left = (Ui.CanvasWidth - gridWidth) / 2;
+        var bar = new ListPages(tab, ElementMenuSelect);
         for (int page = 0; page < PageCount; page++)
         {
-            int id = page;
-            var button = tab.Add(new Button(
-                "ElementPageButton" + PageNumber(page),
-                new Rect(left + (page * (PageButtonWidth + 10)), 8, PageButtonWidth, 40),
-                ElementTable.PageCaptions[page]));
-            button.Caption!.FontSize = 20;
-            button.Click += () => ElementMenuSelect(id);
-            ElementPageButton[page] = button;
-
-            var panel = tab.Add(new Widget("元素菜单" + PageNumber(page), new Rect(0, PageBarHeight, Ui.CanvasWidth, tab.Frame.H - PageBarHeight)));
-            元素菜单[page] = panel;
-            元素列表[page] = panel.Add(new ListBox("元素列表" + PageNumber(page), new Rect(left, 0, gridWidth, panel.Frame.H - 6))
-            {
-                Layout = ListLayout.Grid,
-                CellWidth = ItemTemplate.Width,
-                CellHeight = ItemTemplate.Height,
-                Spacing = GridSpacing,
-            });
+            ElementPageButton[page] = bar.AddButton("ElementPageButton" + PageNumber(page), ElementTable.PageCaptions[page]);
+            元素菜单[page] = bar.AddPage("元素菜单" + PageNumber(page));
+            元素列表[page] = ListPages.Grid(元素菜单[page], "元素列表" + PageNumber(page));
             if (page > 0)
-                button.Hide();
+                ElementPageButton[page].Hide();
         }
 
         FirstElementHint = 元素菜单[0].Add(new Label("FirstElementHint", new Rect(0, 160, Ui.CanvasWidth, 40), "点击右上角的“点击获得原子”收集原子，集齐 10 个原子，第一种元素就会出现在这里")
@@ -278,8 +257,8 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
         EMNOButton[2] = ElementPageButton[2];
         EMNOButton[3] = ElementPageButton[3];
         EMNOButton[4] = ElementPageButton[4];
-        pages = new ListPages(元素菜单, ElementPageButton);
-        pages.Select(0);
+        bar.Select(0);
+        return bar;
     }
 
     private static string PageNumber(int page) => page.ToString(System.Globalization.CultureInfo.InvariantCulture);
