@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvex.Platform;
+using Quorvex.Trees;
 using Quorvex.UI;
 
 namespace Quorvex.Challenges;
@@ -9,7 +10,6 @@ public sealed partial class Challenge
 {
     public const float RowWidth = 560;
     public const float RowHeight = 56;
-    public const float PageBarHeight = 56;
 
     private const float RowSpacing = 12;
     private const float HeaderHeight = 44;
@@ -66,8 +66,8 @@ public sealed partial class Challenge
         foreach (ChallengeFamily f in ChallengeTable.Families)
         {
             Widget tab = tabs[FamilyTabs[f.Index]];
-            float height = tab.Frame.H - PageBarHeight;
-            var menu = tab.Add(new Widget(f.Code + "ChallengeMenu", new Rect(0, PageBarHeight, Ui.CanvasWidth, height)));
+            float height = tab.Frame.H - ListPages.BarHeight;
+            var menu = tab.Add(new Widget(f.Code + "ChallengeMenu", new Rect(0, ListPages.BarHeight, Ui.CanvasWidth, height)));
             menu.Add(new Label(f.Code + "ChallengeTitle", new Rect(GridLeft, 0, 400, HeaderHeight), f.Word + "挑战") { FontSize = 24, Color = Theme.Text });
             string explanation = f.Word + "挑战说明";
             var explain = menu.Add(new Button(explanation, new Rect(GridLeft + GridWidth - 180, 4, 180, HeaderHeight - 6), "挑战说明"));
@@ -84,6 +84,18 @@ public sealed partial class Challenge
             menu.Hide();
             familyMenus[f.Index] = menu;
         }
+    }
+
+    /// <summary>
+    /// The tree of family <paramref name="family"/> hosts its challenge panel as a page of its
+    /// tab; the panel fills the page and shows with it.
+    /// </summary>
+    public void HostFamilyMenu(int family, Widget page)
+    {
+        Widget menu = familyMenus[family];
+        page.Add(menu);
+        menu.Frame = new Rect(0, 0, page.Frame.W, page.Frame.H);
+        menu.Show();
     }
 
     /// <summary>Builds the rows of every family once, each hidden in its family's grid.</summary>

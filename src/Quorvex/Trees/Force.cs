@@ -15,10 +15,6 @@ public sealed class Force : IUpgradeTree
     public const int ForceNum = ForceTable.ForceNum;
 
     private const string Undefined = "未定义";
-    private const float HeaderHeight = 40;
-    private const float GridSpacing = 12;
-    private const int GridColumns = 5;
-    private const float PageButtonWidth = 140;
 
     private readonly UpgradeList list;
     private readonly UnlockTable unlocks;
@@ -26,8 +22,8 @@ public sealed class Force : IUpgradeTree
     private readonly Antimatter useAntimatter;
     private readonly Reaction useReaction;
     private readonly Challenge useChallenge;
-    private readonly Button[] pageButtons = new Button[2];
     private readonly Widget tab;
+    private readonly ListPages pages;
 
     public Force(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock, Antimatter useAntimatter, Reaction useReaction, Challenge useChallenge)
     {
@@ -54,31 +50,16 @@ public sealed class Force : IUpgradeTree
         unlocks = Unlocks();
 
         tab = useMain.MenuPanel[4];
-        float gridWidth = (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
-        float left = (Ui.CanvasWidth - gridWidth) / 2;
-        string[] captions = ["经典力学", "力学挑战"];
-        for (int i = 0; i < pageButtons.Length; i++)
-        {
-            int page = i;
-            var b = tab.Add(new Button("ForceMenuButton" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Rect(left + (i * (PageButtonWidth + 10)), 8, PageButtonWidth, 40), captions[i]));
-            b.Caption!.FontSize = 20;
-            b.Click += () => MenuSelect(page);
-            pageButtons[i] = b;
-        }
+        pages = new ListPages(tab, MenuSelect);
+        pages.AddButton("ForceMenuButton0", "经典力学");
+        ChallengePageButton = pages.AddButton("ForceMenuButton1", "力学挑战");
+        ForceMenu = pages.AddPage("ForceMenu");
+        MassTxt = ListPages.Header(ForceMenu, "MassTxt");
+        力学列表 = ListPages.Grid(ForceMenu, "力学列表", ListPages.BelowHeader);
+        useChallenge.HostFamilyMenu(0, pages.AddPage("ForceChallengePage"));
 
         // "守恒力" (or the fourth stage) reveals the challenge page.
-        pageButtons[1].Hide();
-
-        float top = Challenge.PageBarHeight;
-        ForceMenu = tab.Add(new Widget("ForceMenu", new Rect(0, top, Ui.CanvasWidth, tab.Frame.H - top)));
-        MassTxt = ForceMenu.Add(new Label("MassTxt", new Rect(left, 0, gridWidth, HeaderHeight)) { FontSize = 24, Color = Theme.Text });
-        力学列表 = ForceMenu.Add(new ListBox("力学列表", new Rect(left, HeaderHeight + 8, gridWidth, ForceMenu.Frame.H - HeaderHeight - 14))
-        {
-            Layout = ListLayout.Grid,
-            CellWidth = ItemTemplate.Width,
-            CellHeight = ItemTemplate.Height,
-            Spacing = GridSpacing,
-        });
+        ChallengePageButton.Hide();
         MenuSelect(0);
     }
 
@@ -95,7 +76,10 @@ public sealed class Force : IUpgradeTree
     public TreeId Id => TreeId.Force;
 
     /// <summary>The page buttons: the upgrades and the mechanics challenges.</summary>
-    public Button[] ForceMenuButton => pageButtons;
+    public IReadOnlyList<Button> ForceMenuButton => pages.Buttons;
+
+    /// <summary>The button of the mechanics challenge page, which "守恒力" reveals.</summary>
+    public Button ChallengePageButton { get; }
 
     /// <summary>Row ID: the upgrade's body, "Lv", "Lv/Text", "Cost" and "Auto".</summary>
     public Widget?[,] ForceButton => list.Buttons;
@@ -140,7 +124,7 @@ public sealed class Force : IUpgradeTree
     public void ShowMenuButton()
     {
         if (gameData.ForceLv[5] >= 1 || gameData.GameStage > 3)
-            pageButtons[1].Show();
+            ChallengePageButton.Show();
     }
 
     /// <summary>Builds the thirteen buttons once.</summary>
@@ -197,13 +181,8 @@ public sealed class Force : IUpgradeTree
     /// <summary>Page 0 shows the upgrades, page 1 the mechanics challenges; other numbers do nothing.</summary>
     public void MenuSelect(int ID)
     {
-        if (ID is not (0 or 1))
+        if (!pages.Select(ID))
             return;
-        Widget challenges = useChallenge.ForceChallengeMenu;
-        ForceMenu.SetVisible(ID == 0);
-        challenges.SetVisible(ID == 1);
-        for (int i = 0; i < pageButtons.Length; i++)
-            pageButtons[i].Background = i == ID ? Theme.TabSelected : Theme.Button;
         if (ID == 1)
             useChallenge.ShowForceChallengeMenu();
         else
@@ -230,7 +209,7 @@ public sealed class Force : IUpgradeTree
                 d.IonicBond += 10.0 * n;
                 break;
             case 5:
-                pageButtons[1].Show();
+                ChallengePageButton.Show();
                 useReaction.ShowAutoSetMenu();
                 break;
             case 2:

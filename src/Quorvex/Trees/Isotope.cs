@@ -15,9 +15,6 @@ public sealed class Isotope : IUpgradeTree
     public const int IsotopeNum = IsotopeTable.IsotopeNum;
 
     private const string Undefined = "未定义";
-    private const float HeaderHeight = 40;
-    private const float GridSpacing = 12;
-    private const int GridColumns = 5;
 
     private readonly UpgradeList list;
     private readonly UnlockTable unlocks;
@@ -50,16 +47,8 @@ public sealed class Isotope : IUpgradeTree
         unlocks = Unlocks();
 
         tab = useMain.MenuPanel[3];
-        float gridWidth = (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
-        float left = (Ui.CanvasWidth - gridWidth) / 2;
-        RadioactivityTxt = tab.Add(new Label("RadioactivityTxt", new Rect(left, 8, gridWidth, HeaderHeight)) { FontSize = 24, Color = Theme.Text });
-        同位素列表 = tab.Add(new ListBox("同位素列表", new Rect(left, HeaderHeight + 16, gridWidth, tab.Frame.H - HeaderHeight - 22))
-        {
-            Layout = ListLayout.Grid,
-            CellWidth = ItemTemplate.Width,
-            CellHeight = ItemTemplate.Height,
-            Spacing = GridSpacing,
-        });
+        RadioactivityTxt = ListPages.Header(tab, "RadioactivityTxt");
+        同位素列表 = ListPages.Grid(tab, "同位素列表", ListPages.BelowHeader);
     }
 
     public GameData gameData { get; }
