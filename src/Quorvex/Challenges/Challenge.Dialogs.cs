@@ -172,7 +172,7 @@ public sealed partial class Challenge
             return;
         ChallengeFamily f = ChallengeTable.Families[family];
         ChallengeReadyTxt.Text = "即将开始" + ChallengeTable.ChallengeName(id) + "挑战Lv"
-            + (Level(id) + 1).ToString(CultureInfo.InvariantCulture) + f.ReadyLine;
+            + (Level(id) + 1L).ToString(CultureInfo.InvariantCulture) + f.ReadyLine;
         startAction = () => Start(family, id);
         ChallengeReadyMenu.Show();
     }
@@ -221,10 +221,7 @@ public sealed partial class Challenge
         int id = Running(family);
         if (id == 0)
             return;
-        if (id < 50)
-            gameData.Challenge[id]++;
-        else
-            gameData.Challenge2[id - 50]++;
+        RaiseLevel(id);
         Running(family) = 0;
         Ticks(family) = 0;
         HideStatus(family);
@@ -265,6 +262,17 @@ public sealed partial class Challenge
             FontSize = 20,
             Color = Theme.Text,
         };
+
+    /// <summary>One more completion of <paramref name="id"/>; an id that names no challenge (from a damaged save) raises nothing.</summary>
+    private void RaiseLevel(int id)
+    {
+        if (id < 1 || id > ChallengeTable.ChallengeNum)
+            return;
+        int[] levels = id < 50 ? gameData.Challenge : gameData.Challenge2;
+        int index = id < 50 ? id : id - 50;
+        if (levels[index] < int.MaxValue)
+            levels[index]++;
+    }
 
     /// <summary>"寒冷" completed: the temperature allocated to thermodynamics comes back.</summary>
     private void ThermoReset()

@@ -17,7 +17,7 @@ public sealed partial class Challenge
             return ChallengeTable.Undefined;
         int level = Level(id);
         string limit = id == 61 ? "3600时刻" : "24*3600时刻";
-        return "挑战" + Int(id) + " " + ChallengeTable.ChallengeName(id) + " Lv" + Int(level + 1)
+        return "挑战" + Int(id) + " " + ChallengeTable.ChallengeName(id) + " Lv" + (level + 1L).ToString(CultureInfo.InvariantCulture)
             + "\n时间限制 " + limit
             + "\n效果 " + Handicap(id, level)
             + "\n要求 " + Goal(f.Index, level)
