@@ -35,18 +35,20 @@ public sealed class Scene
         Antimatter = new Antimatter(GameData);
         Energy = new Energy();
         Optics = new Optics();
-        Challenge = new Challenge(GameData);
-
         var resets = new Link<Explosion>();
         var saves = new Link<Save>();
         var spaceTimes = new Link<SpaceTime>();
         var adBuffs = new Link<ADbuff>();
+        var mains = new Link<Main>();
+        Challenge = new Challenge(GameData, Help, Antimatter, mains, resets);
         Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, Energy, Optics, resets, saves, spaceTimes, adBuffs);
+        mains.Attach(Main);
         Main.BuildScreen(Ui);
         Set.BuildScreen(Ui);
         Explosion = new Explosion(platform, GameData, Main, Trees, Help, Energy, Optics, Antimatter);
         resets.Attach(Explosion);
         Explosion.BuildScreen(Ui);
+        Challenge.BuildDialogs(Ui);
         Main.BuildStartScreen(Ui);
         // The message box covers everything, the start screen included.
         Ui.Root.Add(helpPanel);
@@ -57,9 +59,14 @@ public sealed class Scene
         Element = new Element(GameData, Main, Help, UI, Antimatter, Clock);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
         Reaction = new Reaction(GameData, Main, Help, UI, Antimatter, Clock);
+        Challenge.BuildMenus(Main.MenuPanel);
+        Isotope = new Isotope(GameData, Main, Help, UI, Clock, Antimatter, Explosion);
+        Force = new Force(GameData, Main, Help, UI, Clock, Antimatter, Reaction, Challenge);
         Trees.Register(Element);
         Trees.Register(ChemicalCompound);
         Trees.Register(Reaction);
+        Trees.Register(Isotope);
+        Trees.Register(Force);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
 
@@ -74,6 +81,7 @@ public sealed class Scene
         MainScenes = new MainScenes(platform, AdVideo);
         Clock.Register(ADbuff);
         Challenge.BuildStatusButtons(Main.UpPage1);
+        Challenge.WireStatusButtons();
         Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
         Clock.Register(Anime);
 
@@ -120,6 +128,10 @@ public sealed class Scene
     public ChemicalCompound ChemicalCompound { get; }
 
     public Reaction Reaction { get; }
+
+    public Isotope Isotope { get; }
+
+    public Force Force { get; }
 
     public Antimatter Antimatter { get; }
 

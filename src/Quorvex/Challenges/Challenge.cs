@@ -1,5 +1,8 @@
 using Quorvex.Core;
+using Quorvex.Guidance;
 using Quorvex.Platform;
+using Quorvex.Resets;
+using Quorvex.Trees;
 using Quorvex.UI;
 
 namespace Quorvex.Challenges;
@@ -9,19 +12,38 @@ namespace Quorvex.Challenges;
 /// cached goals of the running challenge, the goal of each family and the mechanics family's
 /// status buttons on the first page of the resource panel.
 /// </summary>
-public sealed class Challenge
+public sealed partial class Challenge
 {
     /// <summary>Captions of the status buttons: in progress, time up, goal reached.</summary>
     public const string RunningText = "挑战中";
     public const string FailedText = "失败";
     public const string FinishText = "完成";
 
-    public Challenge(GameData gameData)
+    private readonly Link<Main> main;
+    private readonly Link<Explosion> resets;
+
+    /// <summary>
+    /// The challenges are built before <see cref="Main"/> (whose panel shows their status) and
+    /// <see cref="Explosion"/> (whose resets start them); both come through links.
+    /// </summary>
+    public Challenge(GameData gameData, Help useHelp, Antimatter useAntimatter, Link<Main> main, Link<Explosion> resets)
     {
         this.gameData = gameData;
+        this.useHelp = useHelp;
+        this.useAntimatter = useAntimatter;
+        this.main = main;
+        this.resets = resets;
     }
 
     public GameData gameData { get; }
+
+    public Main useMain => main.Value;
+
+    public Help useHelp { get; }
+
+    public Explosion useExplosion => resets.Value;
+
+    public Antimatter useAntimatter { get; }
 
     // The cached goal of the running challenge of each family; not saved, refilled by the panel.
     public double ForceChallengeTarget { get; set; }
