@@ -21,6 +21,7 @@ public sealed partial class Main
 
     private readonly Link<Explosion> resets;
     private readonly Link<Save> saves;
+    private readonly Link<Energy> energies;
 
     /// <summary>
     /// Main is built before the trees, the reset ladder and the save, which are built from it: it
@@ -36,7 +37,7 @@ public sealed partial class Main
         ADbuff useADbuff,
         Challenge useChallenge,
         Antimatter useAntimatter,
-        Energy useEnergy,
+        Link<Energy> energies,
         Optics useOptics,
         Link<Explosion> resets,
         Link<Save> saves)
@@ -49,7 +50,7 @@ public sealed partial class Main
         this.useADbuff = useADbuff;
         this.useChallenge = useChallenge;
         this.useAntimatter = useAntimatter;
-        this.useEnergy = useEnergy;
+        this.energies = energies;
         this.useOptics = useOptics;
         this.resets = resets;
         this.saves = saves;
@@ -77,7 +78,7 @@ public sealed partial class Main
 
     public Challenge useChallenge { get; }
 
-    public Energy useEnergy { get; }
+    public Energy useEnergy => energies.Value;
 
     public Optics useOptics { get; }
 
