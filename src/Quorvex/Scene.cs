@@ -33,19 +33,19 @@ public sealed class Scene
         Help = new Help(GameData, Ui, helpPanel, helpText);
         Set = new Set(platform, GameData, UI);
         Antimatter = new Antimatter(GameData);
-        Energy = new Energy();
         Optics = new Optics();
         var resets = new Link<Explosion>();
         var saves = new Link<Save>();
         var spaceTimes = new Link<SpaceTime>();
         var adBuffs = new Link<ADbuff>();
         var mains = new Link<Main>();
-        Challenge = new Challenge(GameData, Help, Antimatter, mains, resets);
-        Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, Energy, Optics, resets, saves, spaceTimes, adBuffs);
+        var energies = new Link<Energy>();
+        Challenge = new Challenge(GameData, Help, Antimatter, mains, resets, energies);
+        Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, energies, Optics, resets, saves, spaceTimes, adBuffs);
         mains.Attach(Main);
         Main.BuildScreen(Ui);
         Set.BuildScreen(Ui);
-        Explosion = new Explosion(platform, GameData, Main, Trees, Help, Energy, Optics, Antimatter);
+        Explosion = new Explosion(platform, GameData, Main, Trees, Help, energies, Optics, Antimatter);
         resets.Attach(Explosion);
         Explosion.BuildScreen(Ui);
         Challenge.BuildDialogs(Ui);
@@ -58,8 +58,11 @@ public sealed class Scene
         // The trees, in the rules' order.
         Element = new Element(GameData, Main, Help, UI, Antimatter, Clock);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
-        Reaction = new Reaction(GameData, Main, Help, UI, Antimatter, Clock);
         Challenge.BuildMenus(Main.MenuPanel);
+        // Built before the reactions, whose "放热反应" withdraws its temperature allocation.
+        Energy = new Energy(platform, GameData, Main, Help, UI, Clock, Antimatter, Challenge);
+        energies.Attach(Energy);
+        Reaction = new Reaction(GameData, Main, Help, UI, Antimatter, Clock, Energy);
         Isotope = new Isotope(GameData, Main, Help, UI, Clock, Antimatter, Explosion);
         Force = new Force(GameData, Main, Help, UI, Clock, Antimatter, Reaction, Challenge);
         Trees.Register(Element);
@@ -67,6 +70,7 @@ public sealed class Scene
         Trees.Register(Reaction);
         Trees.Register(Isotope);
         Trees.Register(Force);
+        Trees.Register(Energy);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
 

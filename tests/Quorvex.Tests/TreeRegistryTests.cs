@@ -76,10 +76,11 @@ public class TreeRegistryTests
     public void Every_tree_of_the_table_has_an_id_and_the_scene_registers_its_trees_in_order()
     {
         var scene = TestScene.NewGame().Scene;
-        Assert.Equal([TreeId.Element, TreeId.ChemicalCompound, TreeId.Reaction, TreeId.Isotope, TreeId.Force], scene.Trees.Trees.Select(t => t.Id));
+        Assert.Equal([TreeId.Element, TreeId.ChemicalCompound, TreeId.Reaction, TreeId.Isotope, TreeId.Force, TreeId.Energy], scene.Trees.Trees.Select(t => t.Id));
         Assert.Same(scene.Element, scene.Trees.Find(TreeId.Element));
         Assert.Same(scene.Isotope, scene.Trees.Find(TreeId.Isotope));
         Assert.Same(scene.Force, scene.Trees.Find(TreeId.Force));
-        Assert.Null(scene.Trees.Find(TreeId.Energy));
+        Assert.Same(scene.Energy, scene.Trees.Find(TreeId.Energy));
+        Assert.Null(scene.Trees.Find(TreeId.Optics));
     }
 }

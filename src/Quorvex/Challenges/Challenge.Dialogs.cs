@@ -228,7 +228,7 @@ public sealed partial class Challenge
         useMain.CreepSet();
         ShowFamilyMenu(family);
         if (family == 2 && id == 23)
-            ThermoReset();
+            useEnergy.ThermoReset();
         if (family is >= 2 and <= 6)
             useMain.ShowSysButton();
         if (family == 7)
@@ -272,13 +272,6 @@ public sealed partial class Challenge
         int index = id < 50 ? id : id - 50;
         if (levels[index] < int.MaxValue)
             levels[index]++;
-    }
-
-    /// <summary>"寒冷" completed: the temperature allocated to thermodynamics comes back.</summary>
-    private void ThermoReset()
-    {
-        Array.Clear(gameData.ThermoLv, 0, 9);
-        gameData.Temperature = 0;
     }
 
     private void HideStatus(int family)

@@ -21,13 +21,15 @@ public sealed partial class Challenge
 
     private readonly Link<Main> main;
     private readonly Link<Explosion> resets;
+    private readonly Link<Energy> energies;
 
     /// <summary>
     /// The challenges are built before <see cref="Main"/> (whose panel shows their status) and
     /// <see cref="Explosion"/> (whose resets start them); both come through links.
     /// </summary>
-    public Challenge(GameData gameData, Help useHelp, Antimatter useAntimatter, Link<Main> main, Link<Explosion> resets)
+    public Challenge(GameData gameData, Help useHelp, Antimatter useAntimatter, Link<Main> main, Link<Explosion> resets, Link<Energy> energies)
     {
+        this.energies = energies;
         this.gameData = gameData;
         this.useHelp = useHelp;
         this.useAntimatter = useAntimatter;
@@ -42,6 +44,9 @@ public sealed partial class Challenge
     public Help useHelp { get; }
 
     public Explosion useExplosion => resets.Value;
+
+    /// <summary>The energy tree hosts the energy panel; finishing "寒冷" withdraws its allocation.</summary>
+    public Energy useEnergy => energies.Value;
 
     public Antimatter useAntimatter { get; }
 

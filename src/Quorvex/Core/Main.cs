@@ -23,6 +23,7 @@ public sealed partial class Main
     private readonly Link<Save> saves;
     private readonly Link<SpaceTime> spaceTimes;
     private readonly Link<ADbuff> adBuffs;
+    private readonly Link<Energy> energies;
 
     /// <summary>
     /// Main is built before the trees, the reset ladder, the save, the time-away controller and the
@@ -36,7 +37,7 @@ public sealed partial class Main
         Help useHelp,
         Challenge useChallenge,
         Antimatter useAntimatter,
-        Energy useEnergy,
+        Link<Energy> energies,
         Optics useOptics,
         Link<Explosion> resets,
         Link<Save> saves,
@@ -49,7 +50,7 @@ public sealed partial class Main
         this.useHelp = useHelp;
         this.useChallenge = useChallenge;
         this.useAntimatter = useAntimatter;
-        this.useEnergy = useEnergy;
+        this.energies = energies;
         this.useOptics = useOptics;
         this.resets = resets;
         this.saves = saves;
@@ -79,7 +80,7 @@ public sealed partial class Main
 
     public Challenge useChallenge { get; }
 
-    public Energy useEnergy { get; }
+    public Energy useEnergy => energies.Value;
 
     public Optics useOptics { get; }
 

@@ -222,6 +222,7 @@ public sealed class Ui
         Focused = field;
         field.Focused = true;
         field.Caret = field.Text.Length;
+        field.RaiseSelected();
     }
 
     /// <summary>Ends the current edit, raising the field's end-of-edit event.</summary>

@@ -292,9 +292,14 @@ public class InputField : Widget
     /// <summary>Raised with the text when the edit ends.</summary>
     public event Action<string>? EndEdit;
 
+    /// <summary>Raised when the field gets the focus and an edit begins.</summary>
+    public event Action? Selected;
+
     public override bool Interactive => true;
 
     internal void RaiseEndEdit() => EndEdit?.Invoke(Text);
+
+    internal void RaiseSelected() => Selected?.Invoke();
 }
 
 public enum ListLayout

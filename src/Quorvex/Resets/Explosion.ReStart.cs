@@ -216,7 +216,7 @@ public sealed partial class Explosion
         d.Work = d.Heat = 0;
         Array.Clear(d.EnergyLv);
         useEnergy.TemperatureMax = 0;
-        ClearThermo();
+        useEnergy.ThermoReset();
         d.EnergyLv[1] = d.EnergyLv[3] = 1;
         useMain.ClearLevelSums(5);
         trees.AfterReStart(5);
@@ -518,13 +518,6 @@ public sealed partial class Explosion
         Array.Clear(d.ElementLv, k + 1, d.ElementLv.Length - k - 1);
         if ((d.ForceChallengeNow >= 1 || d.EnergyChallengeNow >= 1 || d.OpticsChallengeNow >= 1 || d.ElectricChallengeNow >= 1) && d.ElementLv[1] == 0)
             d.ElementLv[1] = 1;
-    }
-
-    /// <summary>The temperature allocation of the thermodynamics tree and the temperature it made.</summary>
-    private void ClearThermo()
-    {
-        Array.Clear(gameData.ThermoLv, 0, 9);
-        gameData.Temperature = 0;
     }
 
     private void RaiseStage(int lv)

@@ -20,13 +20,16 @@ public sealed partial class Explosion
     /// <summary>The trees whose follow-ups run after each rung.</summary>
     private readonly TreeRegistry trees;
 
+    /// <summary>The energy tree, built from the tab panels after the ladder; its temperature gates the pyrophoric.</summary>
+    private readonly Link<Energy> energies;
+
     public Explosion(
         IPlatform platform,
         GameData gameData,
         Main useMain,
         TreeRegistry trees,
         Help useHelp,
-        Energy useEnergy,
+        Link<Energy> energies,
         Optics useOptics,
         Antimatter useAntimatter)
     {
@@ -35,7 +38,7 @@ public sealed partial class Explosion
         this.useMain = useMain;
         this.trees = trees;
         this.useHelp = useHelp;
-        this.useEnergy = useEnergy;
+        this.energies = energies;
         this.useOptics = useOptics;
         this.useAntimatter = useAntimatter;
     }
@@ -46,7 +49,7 @@ public sealed partial class Explosion
 
     public Help useHelp { get; }
 
-    public Energy useEnergy { get; }
+    public Energy useEnergy => energies.Value;
 
     public Optics useOptics { get; }
 

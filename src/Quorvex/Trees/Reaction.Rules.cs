@@ -110,20 +110,13 @@ public sealed partial class Reaction
                 break;
             case 12:
                 // Its lower thermodynamics prices would make a refund differ from what was paid.
-                ThermoReset();
+                useEnergy.ThermoReset();
                 useHelp.GetHelp(ThermoResetText);
                 break;
             case 17:
                 AddBlackHole();
                 break;
         }
-    }
-
-    /// <summary>Takes back every temperature point allocated to thermodynamics; the automatic targets stay.</summary>
-    private void ThermoReset()
-    {
-        Array.Clear(gameData.ThermoLv, 0, 9);
-        gameData.Temperature = 0;
     }
 
     private void AfterTheory(int id)

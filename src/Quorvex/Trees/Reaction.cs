@@ -29,8 +29,9 @@ public sealed partial class Reaction : IUpgradeTree
     private readonly UnlockTable theoryUnlocks;
     private readonly ListPages pages;
 
-    public Reaction(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, Antimatter useAntimatter, GameClock clock)
+    public Reaction(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, Antimatter useAntimatter, GameClock clock, Energy useEnergy)
     {
+        this.useEnergy = useEnergy;
         this.gameData = gameData;
         this.useMain = useMain;
         this.useHelp = useHelp;
@@ -92,6 +93,9 @@ public sealed partial class Reaction : IUpgradeTree
     public UI.UI useUI { get; }
 
     public Antimatter useAntimatter { get; }
+
+    /// <summary>"放热反应" withdraws the temperature allocation.</summary>
+    public Energy useEnergy { get; }
 
     public bool ReactionIsBuild { get; private set; }
 
