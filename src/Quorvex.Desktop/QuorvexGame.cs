@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Quorvex.Desktop.Fonts;
@@ -29,6 +30,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
     private readonly DesktopPlatform platform;
     private readonly FrameMeter meter = new();
     private readonly long processStartTicks;
+    private readonly PosixSignalRegistration[] stopSignals;
     private SceneHost? host;
     private FontChain? fonts;
     private Renderer? renderer;
@@ -37,6 +39,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
     private bool resizing;
     private float lastStep;
     private long lastFrameStart;
+    private volatile bool stopAsked;
 
     public QuorvexGame(LaunchOptions options, FontChoice fonts, string dataDirectory, Script? script, long mainEnteredTicks)
     {
@@ -61,6 +64,9 @@ internal sealed class QuorvexGame : Game, IScriptHost
         Window.ClientSizeChanged += OnClientSizeChanged;
 
         platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit);
+
+        // A terminal's Ctrl+C or the session ending closes the game as its close box does: saved first.
+        stopSignals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskStop), PosixSignalRegistration.Create(PosixSignal.SIGINT, AskStop)];
     }
 
     public int ExitCode { get; private set; }
@@ -107,6 +113,12 @@ internal sealed class QuorvexGame : Game, IScriptHost
         if (!IsFixedTimeStep)
             PaceFrame();
         meter.FrameStart();
+        if (stopAsked)
+        {
+            Exit();
+            return;
+        }
+
         platform.Http.CompleteFinished();
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         lastStep = dt;
@@ -165,8 +177,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        // Leaving is the last pause the game sees: it keeps the time it was left at.
-        host?.Current.ApplicationPause(true);
+        // Leaving is the last pause the game sees, and it saves the game in progress.
+        host?.Current.ApplicationQuit();
         base.OnExiting(sender, args);
     }
 
@@ -174,6 +186,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
     {
         if (disposing)
         {
+            foreach (PosixSignalRegistration signal in stopSignals)
+                signal.Dispose();
             input?.Dispose();
             renderer?.Dispose();
             fonts?.Dispose();
@@ -181,6 +195,13 @@ internal sealed class QuorvexGame : Game, IScriptHost
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>Runs on a signal thread: the game loop closes the game on its next frame.</summary>
+    private void AskStop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopAsked = true;
     }
 
     /// <summary>Sleeps off the rest of a frame that came back much faster than any display refreshes.</summary>

@@ -179,6 +179,18 @@ public sealed class Scene
     /// <summary>The window lost (true) or regained (false) the focus.</summary>
     public void ApplicationPause(bool paused) => SpaceTime.OnApplicationPause(paused);
 
+    /// <summary>
+    /// The game is closing (the quit button or the window's close box): the last pause, then a
+    /// save of the game in progress, whatever it holds, so that nothing played since the last
+    /// auto-save is lost and the next start offers to continue.
+    /// </summary>
+    public void ApplicationQuit()
+    {
+        ApplicationPause(true);
+        if (!Main.开始界面.Visible)
+            Save.SaveGame();
+    }
+
     private void SelectVisibleTab(int position)
     {
         int seen = 0;
