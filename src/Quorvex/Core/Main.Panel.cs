@@ -42,6 +42,7 @@ public sealed partial class Main
             ShowUpPage2();
 
         SealResetButtons();
+        useExplosion.RefreshReadyText();
         GameData d = gameData;
         if (d.ADBuff < 1)
         {
