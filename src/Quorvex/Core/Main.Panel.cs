@@ -55,6 +55,30 @@ public sealed partial class Main
         }
     }
 
+    /// <summary>
+    /// Draws what the next tick would show at once, rates, lists and panel, without producing
+    /// anything or counting a tick: a continued game shows its loaded state on its first frame.
+    /// </summary>
+    public void RedrawNow()
+    {
+        BaseFromElements();
+        BasePolymerAndHeat();
+        BasePhoton();
+        BaseScience();
+        BaseProton();
+        BaseQuBitAndDarkMatter();
+        SumLevels();
+        Factors();
+        Multipliers();
+        TickAmounts();
+        PassiveCurrencies();
+        WriteCurrencyLabels();
+        WriteResourceLabels();
+        RedrawListsInBackground();
+        刷新显示();
+        ShowUp();
+    }
+
     private void ShowUpPage1()
     {
         GameData d = gameData;
