@@ -145,7 +145,8 @@ public sealed class Scene
 
     /// <summary>
     /// A key press: the focused field or an open list takes it first; otherwise Escape closes the
-    /// topmost panel, the digits switch to the visible tabs in order and Space taps the atom button.
+    /// topmost panel, and, while no panel is open over the game, the digits switch to the visible
+    /// tabs in order and Space taps the atom button.
     /// </summary>
     public void KeyDown(Key key, bool control = false)
     {
@@ -157,11 +158,11 @@ public sealed class Scene
             return;
         }
 
-        if (Main.开始界面.Visible)
+        if (Ui.PanelOpen)
             return;
         if (key == Key.Space)
         {
-            if (Main.AtomButton.IsShown && !Main.useHelp.helpPanel.Visible)
+            if (Main.AtomButton.IsShown)
                 Main.点击上屏();
             return;
         }

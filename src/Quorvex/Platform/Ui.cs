@@ -234,6 +234,13 @@ public sealed class Ui
         f.RaiseEndEdit();
     }
 
+    /// <summary>
+    /// True while a panel over the game is open: a shown widget over the whole canvas that takes
+    /// the pointer (a dimmed backdrop, the message box, the start screen). The keys of the game
+    /// stay behind it as the mouse does.
+    /// </summary>
+    public bool PanelOpen => CoversCanvas(Root);
+
     /// <summary>Hides the topmost shown widget that closes on Escape. False when there is none.</summary>
     public bool CloseTopmost()
     {
@@ -241,6 +248,21 @@ public sealed class Ui
         FindTopClosable(Root, ref top);
         top?.Close();
         return top is not null;
+    }
+
+    private static bool CoversCanvas(Widget w)
+    {
+        foreach (Widget c in w.Children)
+        {
+            if (!c.Visible)
+                continue;
+            Rect r = c.ScreenRect;
+            bool whole = r.X <= 0 && r.Y <= 0 && r.Right >= CanvasWidth && r.Bottom >= CanvasHeight;
+            if ((whole && (c.BlocksPointer || c.Interactive)) || CoversCanvas(c))
+                return true;
+        }
+
+        return false;
     }
 
     private static void FindTopClosable(Widget w, ref Widget? top)
