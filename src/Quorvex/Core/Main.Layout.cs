@@ -122,8 +122,8 @@ public sealed partial class Main
         return b;
     }
 
-    private static Label AmountLabel(Widget page, string name, float x, float y) =>
-        page.Add(new Label(name, new Rect(x, y, 300, 32)) { FontSize = 22, Color = Theme.Text });
+    private static Label AmountLabel(Widget page, string name, int column, int row) =>
+        page.Add(new Label(name, P1Amount(column, row)) { FontSize = P1AmountFont, Color = Theme.Text });
 
     private void BuildResourcePanel(Widget root)
     {
@@ -132,11 +132,11 @@ public sealed partial class Main
         UpPage2 = UpPanel.Add(new Widget("UpPage2", new Rect(0, 0, 960, TopBarHeight)));
         UpPage2.Hide();
 
-        AtomTxt = AmountLabel(UpPage1, "AtomTxt", 20, 6);
-        OrganicTxt = AmountLabel(UpPage1, "OrganicTxt", 20, 40);
-        InorganicTxt = AmountLabel(UpPage1, "InorganicTxt", 20, 74);
-        ElectronTxt = AmountLabel(UpPage1, "ElectronTxt", 330, 6);
-        NeutronTxt = AmountLabel(UpPage1, "NeutronTxt", 330, 40);
+        AtomTxt = AmountLabel(UpPage1, "AtomTxt", 0, 0);
+        OrganicTxt = AmountLabel(UpPage1, "OrganicTxt", 0, 1);
+        InorganicTxt = AmountLabel(UpPage1, "InorganicTxt", 0, 2);
+        ElectronTxt = AmountLabel(UpPage1, "ElectronTxt", 1, 0);
+        NeutronTxt = AmountLabel(UpPage1, "NeutronTxt", 1, 1);
         AtomTxt.Text = "原子 0";
         OrganicTxt.Hide();
         InorganicTxt.Hide();

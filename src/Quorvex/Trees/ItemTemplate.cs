@@ -29,20 +29,23 @@ public static class ItemTemplate
     public static ItemParts Create(string key, string displayName, bool withAuto)
     {
         var body = new Button(key, new Rect(0, 0, Width, Height)) { Background = Theme.Button };
-        var name = body.Add(new Label(ChildName(key, NameTxt), new Rect(12, 6, Width - 24, 34), displayName)
+        var name = body.Add(new Label(ChildName(key, NameTxt), new Rect(12, 4, Width - 24, 28), displayName)
         {
-            FontSize = 22,
+            FontSize = 20,
             Color = Theme.Text,
         });
-        var lv = body.Add(new Button(ChildName(key, Lv), new Rect(12, 46, 104, 46), "Lv0") { Background = Strip });
+
+        // The cost takes the whole width, so that the widest amount ("Cost 9999.99那由他*") fits;
+        // the level button and the switch share the row below it.
+        var cost = body.Add(new Label(ChildName(key, Cost), new Rect(12, 34, Width - 24, 22)) { FontSize = 16, Background = Strip, Align = TextAlign.Center });
+        var lv = body.Add(new Button(ChildName(key, Lv), new Rect(12, 60, 128, 34), "Lv0") { Background = Strip });
         Label lvText = lv.Caption!;
         lvText.FontSize = 20;
         lvText.Color = Theme.Text;
-        var cost = body.Add(new Label(ChildName(key, Cost), new Rect(124, 46, 104, 22)) { FontSize = 16, Background = Strip, Align = TextAlign.Center });
         Button? auto = null;
         if (withAuto)
         {
-            auto = body.Add(new Button(ChildName(key, Auto), new Rect(164, 70, 64, 22), "Auto"));
+            auto = body.Add(new Button(ChildName(key, Auto), new Rect(148, 64, 76, 26), "Auto"));
             auto.Caption!.FontSize = 14;
             auto.Caption.Color = InkOnTint;
             auto.Hide();

@@ -1,0 +1,160 @@
+using Quorvex.Core;
+using Quorvex.Desktop.Fonts;
+using Quorvex.Desktop.Rendering;
+using Quorvex.Platform;
+
+namespace Quorvex.Desktop.Tests;
+
+/// <summary>
+/// The widest amounts drawn with the real font at 1280×720, 1920×1080 and 1024×576: in the resource
+/// panel and on every list tile no two boxes overlap and no text leaves its box.
+/// </summary>
+public sealed class TextFitTests : IDisposable
+{
+    private static readonly (int W, int H)[] WindowSizes = [(1280, 720), (1920, 1080), (1024, 576)];
+
+    private readonly FontChain fonts = new(FontLocator.Locate(null, out string? problem) ?? throw new InvalidOperationException(problem), _ => { });
+
+    /// <summary>Each amount with the number style that writes it widest: "9999.99那由他*", "1.7e308", "9.99e299", "999.99Qid".</summary>
+    public static TheoryData<double, int> WorstAmounts => new()
+    {
+        { 9999.99e120, (int)NumberStyle.ChineseUnits },
+        { 1.7e308, (int)NumberStyle.Scientific },
+        { 9.99e299, (int)NumberStyle.Scientific },
+        { 999.99e48, (int)NumberStyle.EnglishSuffixes },
+    };
+
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
+    public void EveryResourcePanelTextStaysInItsBoxAndNoTwoBoxesOverlap(double amount, int style)
+    {
+        Scene s = WorstCaseScene(amount, style);
+        var problems = new List<string>();
+        for (int page = 1; page <= 2; page++)
+        {
+            if (page == 2)
+                s.Main.UpChange();
+            s.Main.RedrawNow();
+            ShowEveryResetButton(s.Main);
+            WriteRates(s, amount);
+            var boxes = Boxes(s.Main.UpPanel).Append(s.Set.SetButton).ToList();
+            problems.AddRange(Overlaps(boxes).Select(o => $"page {page}: {o}"));
+            problems.AddRange(boxes.SelectMany(TextsOf).SelectMany(Overflows).Select(o => $"page {page}: {o}"));
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
+    public void EveryListTileHoldsItsNameLevelCostAndSwitchApart(double amount, int style)
+    {
+        Scene s = WorstCaseScene(amount, style);
+        string cost = "Cost " + NumberText.ShowNum(amount, style);
+        var problems = new List<string>();
+        List<Widget> tiles = All(s.Ui.Root).Where(w => w.Name.EndsWith("/Cost", StringComparison.Ordinal)).Select(w => w.Parent!).ToList();
+        Assert.True(tiles.Count > 100, "the lists build fewer tiles than expected");
+        foreach (Widget tile in tiles)
+        {
+            s.Ui.Get<Label>(tile.Name + "/Lv/Text").Text = "Lv99999";
+            s.Ui.Get<Label>(tile.Name + "/Cost").Text = cost;
+            List<Widget> parts = tile.Children.ToList();
+            problems.AddRange(Overlaps(parts));
+            problems.AddRange(parts.Where(p => !Inside(p.Frame, new Rect(0, 0, tile.Frame.W, tile.Frame.H))).Select(p => $"{p.Name} leaves its tile"));
+            problems.AddRange(parts.SelectMany(TextsOf).SelectMany(Overflows));
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct().Take(40)));
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private static Scene WorstCaseScene(double amount, int style)
+    {
+        Scene s = Scene.Create(new HeadlessPlatform());
+        Assert.True(s.Ui.Tap("NewGameButton"));
+        GameData d = s.GameData;
+        d.Set2 = style;
+        d.GameStage = 10;
+        d.ADBuff = 21600;
+        d.Atom = d.AtomMax = d.Organic = d.Inorganic = d.Electron = d.Neutron = amount;
+        d.Polymer = d.Heat = d.Photon = d.Science = d.Proton = d.QuBit = d.DarkMatter = amount;
+        s.Main.广告暂停 = true;
+        return s;
+    }
+
+    /// <summary>Every reset slot holds its button; the challenge states share those slots and are checked for their text alone.</summary>
+    private static void ShowEveryResetButton(Main m)
+    {
+        if (m.UpPage1.Visible)
+        {
+            foreach (Button b in new[] { m.ExplosionButton1, m.ExplosionButton2, m.ExplosionButton3, m.ExplosionButton4, m.ExplosionButton5 })
+                b.Show();
+            return;
+        }
+
+        for (int i = 2; i < m.P2Exp.Length; i++)
+            m.P2Exp[i].Show();
+    }
+
+    private static void WriteRates(Scene s, double amount)
+    {
+        foreach (string name in new[] { "AtomPlusTxt", "OrganicPlusTxt", "InorganicPlusTxt", "ElectronPlusTxt", "NeutronPlusTxt" })
+            new PlusText(s.Ui.Get<Label>(name), PlusStyle.PerTick).Write(amount, s.Help);
+        foreach (Label rate in s.Main.P2Plus)
+            new PlusText(rate, PlusStyle.Bare).Write(amount, s.Help);
+    }
+
+    private static IEnumerable<Widget> All(Widget w)
+    {
+        yield return w;
+        foreach (Widget c in w.Children)
+        {
+            foreach (Widget d in All(c))
+                yield return d;
+        }
+    }
+
+    /// <summary>The shown buttons and the shown labels that are no button's caption: what takes room on screen.</summary>
+    private static IEnumerable<Widget> Boxes(Widget root) =>
+        All(root).Where(w => w != root && w.IsShown && (w is Button || (w is Label && w.Parent is not Button)));
+
+    /// <summary>A box's texts: a label's own, a button's caption.</summary>
+    private static IEnumerable<Label> TextsOf(Widget w) => w switch
+    {
+        Label l => [l],
+        Button { Caption: { } c } => [c],
+        _ => [],
+    };
+
+    private static IEnumerable<string> Overlaps(IReadOnlyList<Widget> boxes)
+    {
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Rect a = boxes[i].ScreenRect, b = boxes[j].ScreenRect;
+                if (a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom)
+                    yield return $"{boxes[i].Name} {a} overlaps {boxes[j].Name} {b}";
+            }
+        }
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+
+    /// <summary>Where the label's text, laid out as the renderer lays it out, is wider or taller than its box.</summary>
+    private IEnumerable<string> Overflows(Label label)
+    {
+        if (label.Text.Length == 0)
+            yield break;
+        foreach ((int w, int h) in WindowSizes)
+        {
+            CanvasTransform t = CanvasTransform.Fit(w, h);
+            Microsoft.Xna.Framework.Rectangle box = t.ToPixels(label.ScreenRect);
+            TextBlock block = TextLayout.Build(RichText.Parse(label.Text), t.FontPixels(label.FontSize), label.Wrap ? Math.Max(1, box.Width) : TextLayout.NoWrap, fonts);
+            if (block.Width > box.Width || block.Height > box.Height)
+                yield return $"{label.Name} \"{label.Text}\" at {w}x{h}: text {block.Width}x{block.Height} in a box of {box.Width}x{box.Height}";
+        }
+    }
+}
