@@ -54,7 +54,7 @@ public sealed class Challenge
     {
         Rect stop = Core.Main.CrystallizeSlot;
         ChallengeStopButton = page.Add(StatusButton("ChallengeStopButton", stop, RunningText, Theme.Button));
-        ChallengeFailButton = page.Add(StatusButton("ChallengeFailButton", stop, FailedText, Theme.Warning));
+        ChallengeFailButton = page.Add(StatusButton("ChallengeFailButton", stop, FailedText, Theme.WarningFill));
         ChallengeFinishButton = page.Add(StatusButton("ChallengeFinishButton", stop, FinishText, Theme.ButtonAccent));
     }
 

@@ -200,6 +200,9 @@ public sealed partial class Main
     private void MarkSelectedTab(int id)
     {
         for (int i = 0; i < TabCount; i++)
+        {
             MenuButton[i].Background = i == id ? Theme.TabSelected : Theme.Button;
+            MenuButton[i].BorderColor = i == id ? Theme.TabOutline : Rgba.Transparent;
+        }
     }
 }

@@ -136,7 +136,7 @@ public sealed partial class Main
         }
 
         string[] status = [Challenge.RunningText, Challenge.FailedText, Challenge.FinishText];
-        Rgba[] tint = [Theme.Button, Theme.Warning, Theme.ButtonAccent];
+        Rgba[] tint = [Theme.Button, Theme.WarningFill, Theme.ButtonAccent];
         for (int i = 0; i < P2Cha.Length; i++)
             P2Cha[i] = P2Button($"P2Cha{i}", P2Slot(FamilySlots[i / 3]), status[i % 3], tint[i % 3]);
     }

@@ -18,9 +18,9 @@ public static class ItemTemplate
     public const string Cost = "Cost";
     public const string Auto = "Auto";
 
-    /// <summary>Text on a tinted body, and the dark strips that keep level and cost readable on any tint.</summary>
+    /// <summary>Text on a tinted body, and the dark strips that keep level, cost and switch readable on any tint.</summary>
     public static readonly Rgba InkOnTint = new(20, 24, 32);
-    private static readonly Rgba Strip = new(20, 24, 32, 210);
+    public static readonly Rgba Strip = new(14, 17, 24);
 
     /// <summary>The full name of a child of the item whose help key is <paramref name="key"/>.</summary>
     public static string ChildName(string key, string child) => key + "/" + child;
@@ -45,9 +45,9 @@ public static class ItemTemplate
         Button? auto = null;
         if (withAuto)
         {
-            auto = body.Add(new Button(ChildName(key, Auto), new Rect(148, 64, 76, 26), "Auto"));
+            // A dark chip whose caption and outline take the switch's colour.
+            auto = body.Add(new Button(ChildName(key, Auto), new Rect(148, 64, 76, 26), "Auto") { Background = Strip });
             auto.Caption!.FontSize = 14;
-            auto.Caption.Color = InkOnTint;
             auto.Hide();
         }
 
