@@ -75,6 +75,9 @@ public sealed class Scene
         Save.useHelp = Help;
         Save.UseSet = Set;
         Save.BuildSettingsRows();
+
+        // The keep-awake switch of a continued game is only known once its save is read.
+        Main.ContinueGameButton.Click += Set.ScreenSleep;
     }
 
     public IPlatform Platform { get; }

@@ -25,4 +25,19 @@ public sealed class ContinueTests
         Assert.StartsWith("+", t.Text("AtomPlusTxt"), StringComparison.Ordinal);
         Assert.Equal(1e9, s.GameData.Atom);
     }
+
+    [Theory]
+    [InlineData(1, Quorvex.UI.Set.NeverSleep)]
+    [InlineData(0, Quorvex.UI.Set.SystemSleep)]
+    public void TheKeepAwakeSwitchOfTheSaveTakesEffectOnContinue(int keepAwake, int timeout)
+    {
+        var platform = SaveFixture.NewPlatform();
+        var d = new GameData { VSCode = 42, Set1 = keepAwake };
+        platform.Files.CreateDirectory(Save.SaveDirectory);
+        platform.Files.WriteAllText(SaveFixture.MainFile, SaveText.Compose(d.ToJson()));
+
+        SaveFixture.Continued(platform);
+
+        Assert.Equal(timeout, platform.SleepTimeout);
+    }
 }
