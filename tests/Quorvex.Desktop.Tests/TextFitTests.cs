@@ -67,6 +67,41 @@ public sealed class TextFitTests : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct().Take(40)));
     }
 
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
+    public void EveryResetDialogHoldsItsTextAboveItsButtons(double amount, int style)
+    {
+        Scene s = WorstCaseScene(amount, style);
+        Resets.Explosion e = s.Explosion;
+        var problems = new List<string>();
+        Action[] openers =
+        [
+            () => e.ExplosionReady(1), () => e.ExplosionReady(2), () => { s.GameData.IsotopeLv[3] = 1; e.ExplosionReady(3); s.GameData.IsotopeLv[3] = 0; },
+            e.NuclearTransformationReady, e.CrystallizeReady, e.DepositionReady, e.PyrophoricReady, e.PEReady, e.ExcitedReady,
+            e.CollapseReady, e.Collapse_GReady, e.RampageReady,
+        ];
+        int opened = 0;
+        foreach (Action open in openers)
+        {
+            e.ExplosionReadyMenu.Hide();
+            open();
+            if (!e.ExplosionReadyMenu.Visible)
+                continue;
+            opened++;
+            problems.AddRange(Overflows(e.ExplosionReadyTxt));
+            Rect text = e.ExplosionReadyTxt.ScreenRect;
+            foreach (Widget b in e.ExplosionReadyBox.Children.Where(c => c.Visible && c is Button))
+            {
+                if (b.ScreenRect.Y < text.Bottom)
+                    problems.Add($"{b.Name} overlaps the text");
+                problems.AddRange(TextsOf(b).SelectMany(Overflows));
+            }
+        }
+
+        Assert.True(opened >= 4, $"only {opened} dialogs opened");
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
     public void Dispose() => fonts.Dispose();
 
     private static Scene WorstCaseScene(double amount, int style)

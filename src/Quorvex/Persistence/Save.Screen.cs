@@ -138,5 +138,7 @@ public sealed partial class Save
     {
         ReSetDataConfirmRow.SetVisible(shown);
         UseSet.SetList.Arrange();
+        if (shown)
+            UseSet.SetList.ScrollIntoView(ReSetDataConfirmRow);
     }
 }

@@ -332,6 +332,17 @@ public class ListBox : Widget
 
     public void ScrollBy(float dy) => ScrollY = Math.Clamp(ScrollY + dy, 0, MaxScroll);
 
+    /// <summary>Scrolls as little as needed for a row of this list to be wholly in view.</summary>
+    public void ScrollIntoView(Widget row)
+    {
+        float top = row.Frame.Y - ScrollY;
+        float bottom = top + row.Frame.H;
+        if (bottom > Frame.H)
+            ScrollBy(bottom - Frame.H);
+        else if (top < 0)
+            ScrollBy(top);
+    }
+
     /// <summary>Places the shown children; hidden ones take no slot.</summary>
     public void Arrange()
     {
