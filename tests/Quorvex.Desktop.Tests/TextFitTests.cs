@@ -38,6 +38,8 @@ public sealed class TextFitTests : IDisposable
             ShowEveryResetButton(s.Main);
             WriteRates(s, amount);
             var boxes = Boxes(s.Main.UpPanel).Append(s.Set.SetButton).ToList();
+            Assert.Contains(s.Main.SaveFailMark, boxes);
+            Assert.Contains(s.Main.ADBuffTxt, boxes);
             problems.AddRange(Overlaps(boxes).Select(o => $"page {page}: {o}"));
             problems.AddRange(boxes.SelectMany(TextsOf).SelectMany(Overflows).Select(o => $"page {page}: {o}"));
         }
@@ -106,8 +108,12 @@ public sealed class TextFitTests : IDisposable
 
     private static Scene WorstCaseScene(double amount, int style)
     {
-        Scene s = Scene.Create(new HeadlessPlatform());
+        var platform = new HeadlessPlatform();
+        Scene s = Scene.Create(platform);
         Assert.True(s.Ui.Tap("NewGameButton"));
+        platform.Files.FailWrites = true; // the mark of failing saves takes its place too
+        s.Save.SaveGame();
+        s.Help.helpPanel.Hide();
         GameData d = s.GameData;
         d.Set2 = style;
         d.GameStage = 10;

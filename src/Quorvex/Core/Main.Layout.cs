@@ -143,7 +143,7 @@ public sealed partial class Main
         ElectronTxt.Hide();
         NeutronTxt.Hide();
 
-        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(1160, 56, 110, 52)) { FontSize = 14, Color = Theme.Warning, Align = TextAlign.Center, Wrap = true });
+        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(1160, 68, 110, 40)) { FontSize = 14, Color = Theme.Warning, Align = TextAlign.Center, Wrap = true });
         ADBuffTxt.Hide();
 
         AtomButton = UpPanel.Add(new Button("AtomButton", new Rect(970, 8, 180, 96), "点击获得原子") { Background = Theme.ButtonAccent });

@@ -43,6 +43,7 @@ public sealed partial class Main
 
         SealResetButtons();
         useExplosion.RefreshReadyText();
+        SaveFailMark.SetVisible(useSave.WriteFailing);
         GameData d = gameData;
         if (d.ADBuff < 1)
         {

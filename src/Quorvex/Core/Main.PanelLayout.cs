@@ -81,12 +81,24 @@ public sealed partial class Main
     /// <summary>Page 2 challenge status: for family g, 3g in progress, 3g + 1 time up, 3g + 2 goal reached.</summary>
     public Button[] P2Cha { get; } = new Button[24];
 
+    /// <summary>Stays up below the settings button while saves fail; a tap tells why.</summary>
+    public Button SaveFailMark { get; private set; } = null!;
+
     /// <summary>The reset buttons of page 1 and everything on page 2.</summary>
     private void BuildPanelPages()
     {
         BuildPage1Buttons();
         BuildPage2();
         BuildResourcePlusLabels();
+        BuildSaveFailMark();
+    }
+
+    private void BuildSaveFailMark()
+    {
+        SaveFailMark = UpPanel.Add(new Button("SaveFailMark", new Rect(1160, 46, 110, 20), "存档失败") { Background = Theme.WarningFill });
+        SaveFailMark.Caption!.FontSize = 13;
+        SaveFailMark.Click += () => useHelp.GetHelp(Persistence.Save.WriteFailedMessage);
+        SaveFailMark.Hide();
     }
 
     /// <summary>The page-1 reset buttons sit in two columns right of the amounts; all start hidden.</summary>

@@ -41,7 +41,7 @@ public sealed class Set
 
     public void BuildScreen(Ui ui)
     {
-        SetButton = ui.Root.Add(new Button("SetButton", new Rect(1160, 8, 110, 44), "设置"));
+        SetButton = ui.Root.Add(new Button("SetButton", new Rect(1160, 8, 110, 36), "设置"));
         SetButton.Click += ShowSetMenu;
 
         (SetMenu, Widget box) = Overlay.Build(ui.Root, "SetMenu", "SetBox", new Rect(340, 70, 600, 580));
