@@ -18,6 +18,7 @@ internal sealed class Renderer : IDisposable
 
     private static readonly Rgba FieldText = new(236, 240, 246);
     private static readonly Rgba PlaceholderText = new(138, 146, 162);
+    private static readonly Rgba SelectionFill = new(62, 98, 156);
     private static readonly Rgba BoxFill = new(24, 30, 42);
     private static readonly Rgba BoxEdge = new(150, 162, 186);
     private static readonly Rgba CheckFill = new(64, 150, 96);
@@ -300,42 +301,31 @@ internal sealed class Renderer : IDisposable
         }
 
         int caretWidth = Math.Max(1, (int)MathF.Round(1.5f * t.Scale));
-        int top;
-        if (field.MultiLine)
-        {
-            if (field.Focused)
-            {
-                int caretTop = block.CaretLine(caret) * block.LineHeight;
-                if (caretTop - view.ScrollY + block.LineHeight > inner.Height)
-                    view.ScrollY = caretTop + block.LineHeight - inner.Height;
-                if (caretTop < view.ScrollY)
-                    view.ScrollY = caretTop;
-            }
-
-            view.ScrollY = Math.Clamp(view.ScrollY, 0, Math.Max(0, block.Height - inner.Height));
-            view.ScrollX = 0;
-            top = inner.Y - view.ScrollY;
-        }
-        else
-        {
-            if (field.Focused)
-            {
-                int caretX = block.CaretX(caret);
-                if (caretX - view.ScrollX > inner.Width - caretWidth)
-                    view.ScrollX = caretX - inner.Width + caretWidth;
-                if (caretX < view.ScrollX)
-                    view.ScrollX = caretX;
-            }
-
-            view.ScrollX = Math.Clamp(view.ScrollX, 0, Math.Max(0, block.Width + caretWidth - inner.Width));
-            view.ScrollY = 0;
-            top = inner.Y + ((inner.Height - block.LineHeight) / 2);
-        }
-
         SetScissor(visible);
-        var area = new Rectangle(inner.X - view.ScrollX, top, Math.Max(inner.Width, block.Width), block.Height);
-        DrawBlock(block, area, TextAlign.Left, false, placeholder ? PlaceholderText : FieldText);
-        if (field.Focused && (clock - view.BlinkStart) % 1.0 < 0.55)
+        Rgba colour = placeholder ? PlaceholderText : FieldText;
+        if (!field.MultiLine)
+        {
+            DrawOneLine(field, view, block, text, inner, caret, caretWidth, colour);
+            SetScissor(clip);
+            return;
+        }
+
+        if (field.Focused)
+        {
+            int caretTop = block.CaretLine(caret) * block.LineHeight;
+            if (caretTop - view.ScrollY + block.LineHeight > inner.Height)
+                view.ScrollY = caretTop + block.LineHeight - inner.Height;
+            if (caretTop < view.ScrollY)
+                view.ScrollY = caretTop;
+        }
+
+        view.ScrollY = Math.Clamp(view.ScrollY, 0, Math.Max(0, block.Height - inner.Height));
+        int top = inner.Y - view.ScrollY;
+        var area = new Rectangle(inner.X, top, Math.Max(inner.Width, block.Width), block.Height);
+        if (field.AllSelected)
+            FillColor(new Rectangle(area.X, top, Math.Min(inner.Width, block.Width), block.Height), Premultiply(SelectionFill));
+        DrawBlock(block, area, TextAlign.Left, false, colour);
+        if (CaretOn(field, view))
         {
             int line = block.CaretLine(caret);
             int x = area.X + block.CaretX(caret);
@@ -343,6 +333,25 @@ internal sealed class Renderer : IDisposable
         }
 
         SetScissor(clip);
+    }
+
+    private bool CaretOn(InputField field, FieldView view) => field.Focused && (clock - view.BlinkStart) % 1.0 < 0.55;
+
+    /// <summary>A one-line field draws the whole glyphs that fit: from the start, or around the caret while editing.</summary>
+    private void DrawOneLine(InputField field, FieldView view, TextBlock block, string text, Rectangle inner, int caret, int caretWidth, Rgba colour)
+    {
+        (int start, int end) = FieldWindow.Visible(text, block.Advances, caret, field.Focused, inner.Width, caretWidth, view.Start);
+        view.Start = start;
+        TextBlock shown = view.Window.Plain(text[start..end], block.SizePx, TextLayout.NoWrap, fonts);
+        int top = inner.Y + ((inner.Height - shown.LineHeight) / 2);
+        if (field.AllSelected)
+            FillColor(new Rectangle(inner.X, top, shown.Width, shown.LineHeight), Premultiply(SelectionFill));
+        DrawBlock(shown, new Rectangle(inner.X, top, inner.Width, shown.Height), TextAlign.Left, false, colour);
+        if (CaretOn(field, view))
+        {
+            int x = inner.X + FieldWindow.Width(block.Advances, start, Math.Min(caret, end));
+            FillColor(new Rectangle(x, top, caretWidth, shown.LineHeight), Premultiply(FieldText));
+        }
     }
 
     private void DrawScrollbar(ListBox list, Rectangle px)
@@ -488,7 +497,11 @@ internal sealed class Renderer : IDisposable
     {
         public CachedText Text { get; } = new();
 
-        public int ScrollX { get; set; }
+        /// <summary>The laid-out characters a one-line field shows.</summary>
+        public CachedText Window { get; } = new();
+
+        /// <summary>The first character a one-line field showed.</summary>
+        public int Start { get; set; }
 
         public int ScrollY { get; set; }
 

@@ -289,6 +289,9 @@ public class InputField : Widget
 
     public bool Focused { get; internal set; }
 
+    /// <summary>Ctrl+A selected the whole text: what is typed next replaces it, Backspace clears it.</summary>
+    public bool AllSelected { get; internal set; }
+
     /// <summary>Raised with the text when the edit ends.</summary>
     public event Action<string>? EndEdit;
 
