@@ -78,6 +78,7 @@ public sealed class Scene
 
         // The keep-awake switch of a continued game is only known once its save is read.
         Main.ContinueGameButton.Click += Set.ScreenSleep;
+        Set.LastSaved = () => Save.LastSavedTicks;
     }
 
     public IPlatform Platform { get; }
@@ -148,8 +149,8 @@ public sealed class Scene
 
     /// <summary>
     /// A key press: the focused field or an open list takes it first; otherwise Escape closes the
-    /// topmost panel, and, while no panel is open over the game, the digits switch to the visible
-    /// tabs in order and Space taps the atom button.
+    /// topmost panel, F1 or "?" lists the keys, Ctrl+S saves, and, while no panel is open over
+    /// the game, the digits switch to the visible tabs in order and Space taps the atom button.
     /// </summary>
     public void KeyDown(Key key, bool control = false)
     {
@@ -158,6 +159,18 @@ public sealed class Scene
         if (key == Key.Escape)
         {
             Ui.CloseTopmost();
+            return;
+        }
+
+        if (key is Key.F1 or Key.Slash)
+        {
+            Help.GetHelp(HelpPanel.HotkeyText);
+            return;
+        }
+
+        if (key == Key.S && control)
+        {
+            SaveNow();
             return;
         }
 
@@ -178,6 +191,16 @@ public sealed class Scene
         };
         if (tab >= 0)
             SelectVisibleTab(tab);
+    }
+
+    /// <summary>Ctrl+S: saves the game in progress at once and flashes the mark under the settings button.</summary>
+    public void SaveNow()
+    {
+        if (Main.开始界面.Visible)
+            return;
+        Save.SaveGame();
+        if (!Save.WriteFailing)
+            Main.FlashSaved();
     }
 
     /// <summary>The window lost (true) or regained (false) the focus.</summary>

@@ -84,6 +84,9 @@ public sealed partial class Main
     /// <summary>Stays up below the settings button while saves fail; a tap tells why.</summary>
     public Button SaveFailMark { get; private set; } = null!;
 
+    /// <summary>Shows for a moment in the same place after Ctrl+S saved.</summary>
+    public Label SavedMark { get; private set; } = null!;
+
     /// <summary>The reset buttons of page 1 and everything on page 2.</summary>
     private void BuildPanelPages()
     {
@@ -99,6 +102,14 @@ public sealed partial class Main
         SaveFailMark.Caption!.FontSize = 13;
         SaveFailMark.Click += () => useHelp.GetHelp(Persistence.Save.WriteFailedMessage);
         SaveFailMark.Hide();
+        SavedMark = UpPanel.Add(new Label("SavedMark", new Rect(1160, 46, 110, 20), "已存档")
+        {
+            FontSize = 13,
+            Align = TextAlign.Center,
+            Color = Theme.Text,
+            Background = Theme.ButtonAccent,
+        });
+        SavedMark.Hide();
     }
 
     /// <summary>The page-1 reset buttons sit in two columns right of the amounts; all start hidden.</summary>
