@@ -79,6 +79,7 @@ public sealed class Scene
         // The keep-awake switch of a continued game is only known once its save is read.
         Main.ContinueGameButton.Click += Set.ScreenSleep;
         Set.LastSaved = () => Save.LastSavedTicks;
+        Explosion.AddSettingsRow(Set.SetList);
     }
 
     public IPlatform Platform { get; }

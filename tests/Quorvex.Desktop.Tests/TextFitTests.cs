@@ -92,12 +92,14 @@ public sealed class TextFitTests : IDisposable
             opened++;
             problems.AddRange(Overflows(e.ExplosionReadyTxt));
             Rect text = e.ExplosionReadyTxt.ScreenRect;
-            foreach (Widget b in e.ExplosionReadyBox.Children.Where(c => c.Visible && c is Button))
+            foreach (Widget b in e.ExplosionReadyBox.Children.Where(c => c.Visible && c is Button or Toggle))
             {
                 if (b.ScreenRect.Y < text.Bottom)
                     problems.Add($"{b.Name} overlaps the text");
                 problems.AddRange(TextsOf(b).SelectMany(Overflows));
             }
+
+            problems.AddRange(Overlaps(e.ExplosionReadyBox.Children.Where(c => c.Visible && c is Button or Toggle).ToList()));
         }
 
         Assert.True(opened >= 4, $"only {opened} dialogs opened");
@@ -165,6 +167,7 @@ public sealed class TextFitTests : IDisposable
     {
         Label l => [l],
         Button { Caption: { } c } => [c],
+        Toggle toggle => [toggle.Caption],
         _ => [],
     };
 

@@ -43,6 +43,8 @@ public sealed partial class Explosion
     /// <summary>The rung whose dialog was opened last; 0 before any.</summary>
     private int openRung;
 
+    private Preferences? preferences;
+
     /// <summary>The confirmation dialog: a box over the game with the text, one confirm button and a close button.</summary>
     public Widget ExplosionReadyMenu { get; private set; } = null!;
 
@@ -54,6 +56,12 @@ public sealed partial class Explosion
     public Label ExplosionReadyTxt { get; private set; } = null!;
 
     public Button ExplosionCloseButton { get; private set; } = null!;
+
+    /// <summary>"不再询问": once confirmed with it on, this rung's reset runs at once from then on.</summary>
+    public Toggle SkipConfirmToggle { get; private set; } = null!;
+
+    /// <summary>The player's choices of which rungs ask first, read from the data directory once.</summary>
+    public Preferences Preferences => preferences ??= new Preferences(platform.Files);
 
     /// <summary>The confirm button of each rung, index Lv − 1; only the pending rung's is shown.</summary>
     public Button[] ReStartButton { get; } = new Button[RMax + 1];
@@ -69,7 +77,7 @@ public sealed partial class Explosion
     {
         (ExplosionReadyMenu, ExplosionReadyBox) = Overlay.Build(ui.Root, "ExplosionReadyMenu", "ExplosionReadyBox", BoxAt(0, 0));
         ExplosionReadyTitle = ExplosionReadyBox.Add(new Label("ExplosionReadyTitle", new Rect(28, 14, 400, 44)) { FontSize = 30, Color = Theme.Text });
-        ExplosionReadyTxt = ExplosionReadyBox.Add(new Label("ExplosionReadyTxt", new Rect(28, 68, BoxWidth - 56, BoxHeight - 150))
+        ExplosionReadyTxt = ExplosionReadyBox.Add(new Label("ExplosionReadyTxt", new Rect(28, 68, BoxWidth - 56, BoxHeight - 190))
         {
             Wrap = true,
             MiddleAligned = false,
@@ -92,10 +100,13 @@ public sealed partial class Explosion
                 Background = Theme.ButtonAccent,
             });
             ReStartButton[i].Caption!.FontSize = 22;
-            ReStartButton[i].Click += () => ReStartLevel(lv);
+            ReStartButton[i].Click += () => ConfirmLevel(lv);
             ReStartButton[i].Hide();
         }
 
+        SkipConfirmToggle = ExplosionReadyBox.Add(new Toggle("SkipConfirmToggle", new Rect(28, BoxHeight - 114, 400, 36), "不再询问（这一级重置以后直接进行）"));
+        SkipConfirmToggle.Caption.FontSize = 18;
+        SkipConfirmToggle.Caption.Color = Theme.TextDim;
         ExplosionCloseButton = ExplosionReadyBox.Add(new Button("ExplosionCloseButton", buttons with { X = BoxWidth - 28 - 160, W = 160 }, "取消"));
         ExplosionCloseButton.Caption!.FontSize = 22;
         ExplosionCloseButton.Click += ExplosionReadyMenu.Hide;
@@ -253,9 +264,35 @@ public sealed partial class Explosion
     private string PayoutText(int lv, double payout) =>
         lv == 2 ? useHelp.ShowNum(payout) : payout.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The settings row that makes every rung ask again.</summary>
+    public void AddSettingsRow(ListBox list)
+    {
+        var ask = list.Add(new Button("AskEveryResetButton", new Rect(0, 0, list.Frame.W, 48), "所有重置都重新询问确认") { Background = Theme.Button });
+        ask.Click += () =>
+        {
+            Preferences.AskForEveryRung();
+            useHelp.GetHelp("已恢复：每一级重置前都会先询问确认");
+        };
+        list.Arrange();
+    }
+
+    private void ConfirmLevel(int lv)
+    {
+        Preferences.SetSkipsConfirm(lv, SkipConfirmToggle.IsOn);
+        ReStartLevel(lv);
+    }
+
+    /// <summary>Opens rung <paramref name="lv"/>'s dialog, or resets at once when the player chose not to be asked.</summary>
     private void OpenDialog(int lv)
     {
+        if (Preferences.SkipsConfirm(lv))
+        {
+            ReStartLevel(lv);
+            return;
+        }
+
         openRung = lv;
+        SkipConfirmToggle.IsOn = false;
         for (int i = 0; i <= RMax; i++)
         {
             ReStartButton[i].Hide();
