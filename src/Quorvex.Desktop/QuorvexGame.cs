@@ -24,6 +24,17 @@ internal sealed class QuorvexGame : Game, IScriptHost
     /// <summary>Shortest frame when the display does not pace the game (no vsync): 250 per second.</summary>
     private static readonly TimeSpan MinFrame = TimeSpan.FromSeconds(1.0 / 250);
 
+    /// <summary>A frame that draws nothing waits for the display's usual step.</summary>
+    private static readonly TimeSpan IdleFrame = TimeSpan.FromSeconds(1.0 / 60);
+
+    /// <summary>Without the focus the game steps ten times and draws at most four times a second.</summary>
+    private static readonly TimeSpan UnfocusedFrame = TimeSpan.FromSeconds(1.0 / 10);
+
+    private const double UnfocusedDrawGap = 0.25;
+
+    /// <summary>A still screen is drawn again after this long all the same (a window uncovered by another).</summary>
+    private const double StillRedraw = 2;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly FontChoice fontChoice;
     private readonly Script? script;
@@ -37,9 +48,14 @@ internal sealed class QuorvexGame : Game, IScriptHost
     private InputRouter? input;
     private bool firstFramePresented;
     private bool resizing;
-    private float lastStep;
     private long lastFrameStart;
     private volatile bool stopAsked;
+    private bool focused = true;
+    private bool drawThisFrame = true;
+    private int drawnSignature;
+    private double sinceDraw;
+    private long framesUpdated;
+    private long framesDrawn;
 
     public QuorvexGame(LaunchOptions options, FontChoice fonts, string dataDirectory, Script? script, long mainEnteredTicks)
     {
@@ -84,6 +100,17 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
     public void StartMeasure(int frames, string reportPath) => meter.Start(frames, reportPath);
 
+    /// <summary>
+    /// Without the focus the game steps ten times a second, sleeping out each gap in one go (a
+    /// script's fixed step gives way to that too); with the focus a script steps at 60 Hz again.
+    /// </summary>
+    public void SetFocus(bool hasFocus)
+    {
+        focused = hasFocus;
+        IsFixedTimeStep = script is not null && hasFocus;
+        host?.Current.ApplicationPause(!hasFocus);
+    }
+
     public void Finish(int exitCode, string? message)
     {
         if (message is not null)
@@ -104,8 +131,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
         host = new SceneHost(platform);
         // Reading the font files left large buffers behind; return them before play starts.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Activated += (_, _) => host?.Current.ApplicationPause(false);
-        Deactivated += (_, _) => host?.Current.ApplicationPause(true);
+        Activated += (_, _) => SetFocus(true);
+        Deactivated += (_, _) => SetFocus(false);
     }
 
     protected override void Update(GameTime gameTime)
@@ -121,20 +148,46 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
         platform.Http.CompleteFinished();
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
-        lastStep = dt;
         script?.Step(this);
         if (ExitCode != 0 || host is null || input is null)
             return;
         input.Update(host.Current, Canvas(), PixelsPerPoint());
         host.Frame(dt);
+        framesUpdated++;
+        sinceDraw += gameTime.ElapsedGameTime.TotalSeconds;
+        DecideDraw();
         base.Update(gameTime);
     }
+
+    /// <summary>
+    /// An idle game idles: a frame is drawn only when the screen would change (the widget tree, the
+    /// pointer, a caret's blink), and without the focus at most four times a second. Screenshots,
+    /// frame measuring and the first frame are always drawn.
+    /// </summary>
+    private void DecideDraw()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        Ui ui = host!.Current.Ui;
+        int signature = HashCode.Combine(ScreenSignature.Of(ui), input!.Pointer, input.PointerHeld, pp.BackBufferWidth, pp.BackBufferHeight, CaretPhase(ui));
+        bool forced = !firstFramePresented || script?.PendingScreenshot is not null || meter.Active;
+        bool changed = signature != drawnSignature || sinceDraw >= StillRedraw;
+        drawThisFrame = forced || (changed && (focused || sinceDraw >= UnfocusedDrawGap));
+        if (drawThisFrame)
+            drawnSignature = signature;
+        else
+            SuppressDraw();
+    }
+
+    /// <summary>A focused field's caret blinks: a quarter-second step while one is focused, else 0.</summary>
+    private int CaretPhase(Ui ui) => ui.Focused is null ? 0 : (int)(host!.Current.GameTime * 4);
 
     protected override void Draw(GameTime gameTime)
     {
         if (renderer is null || host is null || input is null)
             return;
-        renderer.Draw(host.Current.Ui, Canvas(), IsActive ? input.Pointer : null, input.PointerHeld, lastStep);
+        renderer.Draw(host.Current.Ui, Canvas(), IsActive ? input.Pointer : null, input.PointerHeld, (float)sinceDraw);
+        sinceDraw = 0;
+        framesDrawn++;
         if (script?.PendingScreenshot is { } path)
         {
             try
@@ -179,6 +232,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
     {
         // Leaving is the last pause the game sees, and it saves the game in progress.
         host?.Current.ApplicationQuit();
+        platform.Log(string.Create(CultureInfo.InvariantCulture, $"frames drawn {framesDrawn} of {framesUpdated}"));
         base.OnExiting(sender, args);
     }
 
@@ -204,12 +258,17 @@ internal sealed class QuorvexGame : Game, IScriptHost
         stopAsked = true;
     }
 
-    /// <summary>Sleeps off the rest of a frame that came back much faster than any display refreshes.</summary>
+    /// <summary>
+    /// Sleeps off the rest of a frame that came back much faster than any display refreshes: a
+    /// drawn frame waits at most for 250 a second, a frame that drew nothing for 60 a second, and
+    /// without the focus for 10 a second.
+    /// </summary>
     private void PaceFrame()
     {
         if (lastFrameStart != 0)
         {
-            TimeSpan left = MinFrame - Stopwatch.GetElapsedTime(lastFrameStart);
+            TimeSpan frame = !focused ? UnfocusedFrame : drawThisFrame ? MinFrame : IdleFrame;
+            TimeSpan left = frame - Stopwatch.GetElapsedTime(lastFrameStart);
             if (left > TimeSpan.FromMilliseconds(1))
                 Thread.Sleep(left);
         }

@@ -68,15 +68,48 @@ internal sealed class Renderer : IDisposable
         pointerHeld = held;
         hovered = pointerAt is { } p ? ui.HitTest(p.X, p.Y) : null;
 
-        device.Clear(Color.Black);
-        Rectangle canvas = Rectangle.Intersect(t.ToPixels(new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight)), device.Viewport.Bounds);
+        PresentationParameters pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight); // a resize can leave the old one
+        Rectangle window = device.Viewport.Bounds;
+        device.Clear(Premultiply(ui.Root.Background with { A = 255 }));
+        Rectangle canvas = Rectangle.Intersect(t.ToPixels(new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight)), window);
         if (canvas.Width == 0 || canvas.Height == 0)
             return;
-        Begin(canvas);
+        Begin(window);
+        FillBars(ui.Root, canvas, window);
+        SetScissor(canvas);
         DrawWidget(ui.Root, 0, 0, canvas, false);
         if (ui.OpenDropdown is { } open && open.IsShown)
             DrawOpenList(open);
         batch.End();
+    }
+
+    /// <summary>
+    /// A window of another shape than the canvas leaves bars beside it (or above and below). The
+    /// game's bands carry on into them: the fill of a panel that spans the canvas's width (the top
+    /// bar, a dimmed backdrop) reaches the window's sides, one that spans its height the top and bottom.
+    /// </summary>
+    private void FillBars(Widget root, Rectangle canvas, Rectangle window)
+    {
+        foreach (Widget band in root.Children)
+        {
+            if (!band.Visible || band.Background.A == 0)
+                continue;
+            Rect f = band.Frame;
+            Rectangle px = t.ToPixels(f);
+            Color fill = Premultiply(band.Background);
+            if (f.X <= 0 && f.Right >= Ui.CanvasWidth)
+            {
+                FillColor(new Rectangle(window.X, px.Y, canvas.X - window.X, px.Height), fill);
+                FillColor(new Rectangle(canvas.Right, px.Y, window.Right - canvas.Right, px.Height), fill);
+            }
+
+            if (f.Y <= 0 && f.Bottom >= Ui.CanvasHeight)
+            {
+                FillColor(new Rectangle(window.X, window.Y, window.Width, canvas.Y - window.Y), fill);
+                FillColor(new Rectangle(window.X, canvas.Bottom, window.Width, window.Bottom - canvas.Bottom), fill);
+            }
+        }
     }
 
     public void Dispose()
