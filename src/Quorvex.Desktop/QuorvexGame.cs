@@ -42,6 +42,12 @@ internal sealed class QuorvexGame : Game, IScriptHost
     private readonly FrameMeter meter = new();
     private readonly long processStartTicks;
     private readonly PosixSignalRegistration[] stopSignals;
+
+    /// <summary>Where the window was left last time, or null (none kept, or the command line set the size).</summary>
+    private readonly WindowPlacement? placement;
+
+    /// <summary>The window's place and size the last time it was not maximised.</summary>
+    private Rectangle normalBounds;
     private SceneHost? host;
     private FontChain? fonts;
     private Renderer? renderer;
@@ -65,10 +71,12 @@ internal sealed class QuorvexGame : Game, IScriptHost
             processStartTicks = self.StartTime.Ticks;
         meter.MainEnteredMs = TimeSpan.FromTicks(mainEnteredTicks - processStartTicks).TotalMilliseconds;
 
+        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit);
+        placement = options.SizeGiven ? null : WindowPlacement.Parse(platform.Files.ReadAllText(WindowPlacement.FileName));
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = placement?.Width ?? options.Width,
+            PreferredBackBufferHeight = placement?.Height ?? options.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -78,8 +86,6 @@ internal sealed class QuorvexGame : Game, IScriptHost
         Window.Title = "Quorvex";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
-
-        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit);
 
         // A terminal's Ctrl+C or the session ending closes the game as its close box does: saved first.
         stopSignals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskStop), PosixSignalRegistration.Create(PosixSignal.SIGINT, AskStop)];
@@ -123,6 +129,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
     protected override void LoadContent()
     {
+        RestorePlacement();
         platform.Log($"Quorvex {platform.AppVersion} starting; data in {platform.Files.DataDirectory}");
         fonts = new FontChain(fontChoice, platform.Log);
         platform.Log("fonts: " + string.Join(", ", fonts.Faces.Select(f => f.Description)));
@@ -232,6 +239,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
     {
         // Leaving is the last pause the game sees, and it saves the game in progress.
         host?.Current.ApplicationQuit();
+        KeepPlacement();
         platform.Log(string.Create(CultureInfo.InvariantCulture, $"frames drawn {framesDrawn} of {framesUpdated}"));
         base.OnExiting(sender, args);
     }
@@ -249,6 +257,38 @@ internal sealed class QuorvexGame : Game, IScriptHost
         }
 
         base.Dispose(disposing);
+    }
+
+    private bool Maximized => (SdlNative.GetWindowFlags(Window.Handle) & SdlNative.WindowMaximized) != 0;
+
+    /// <summary>Puts the window where it was left, when that place is still on the screen, maximised if it was.</summary>
+    private void RestorePlacement()
+    {
+        normalBounds = new Rectangle(Window.Position, new Point(Window.ClientBounds.Width, Window.ClientBounds.Height));
+        if (placement is not { } p)
+            return;
+        DisplayMode screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var kept = new Rectangle(p.X, p.Y, p.Width, p.Height);
+        if (Rectangle.Intersect(kept, new Rectangle(0, 0, screen.Width, screen.Height)) is { Width: >= 64, Height: >= 64 })
+        {
+            Window.Position = new Point(p.X, p.Y);
+            normalBounds = kept;
+        }
+
+        if (p.Maximized)
+            SdlNative.MaximizeWindow(Window.Handle);
+    }
+
+    /// <summary>Keeps the window's place, size and maximised state for the next start.</summary>
+    private void KeepPlacement()
+    {
+        bool maximized = Maximized;
+        Rectangle r = maximized ? normalBounds : new Rectangle(Window.Position, new Point(Window.ClientBounds.Width, Window.ClientBounds.Height));
+        if (r.Width < WindowPlacement.MinSide || r.Height < WindowPlacement.MinSide)
+            return;
+        string text = new WindowPlacement(r.X, r.Y, r.Width, r.Height, maximized).Format();
+        if (!platform.Files.WriteAllText(WindowPlacement.FileName + ".tmp", text) || !platform.Files.Move(WindowPlacement.FileName + ".tmp", WindowPlacement.FileName))
+            platform.Log("could not keep the window's place for the next start");
     }
 
     /// <summary>Runs on a signal thread: the game loop closes the game on its next frame.</summary>
@@ -300,6 +340,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
         Rectangle client = Window.ClientBounds;
         if (client.Width <= 0 || client.Height <= 0)
             return;
+        if (!Maximized)
+            normalBounds = new Rectangle(Window.Position, new Point(client.Width, client.Height));
         resizing = true;
         graphics.PreferredBackBufferWidth = client.Width;
         graphics.PreferredBackBufferHeight = client.Height;
