@@ -106,6 +106,33 @@ public sealed class TextFitTests : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
+    public void EveryHelpTextFitsTheMessageBoxOnTheCanvas(double amount, int style)
+    {
+        Scene s = WorstCaseScene(amount, style);
+        var problems = new List<string>();
+        var canvas = new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight);
+        var keys = s.Help.Keys.Where(k => k.EndsWith("help", StringComparison.Ordinal)).ToList();
+        Assert.True(keys.Count > 100, "fewer help texts than expected");
+        foreach (string key in keys.Append(""))
+        {
+            s.Help.helpPanel.Hide();
+            if (key.Length == 0)
+                s.Help.GetHelp(Guidance.HelpPanel.HotkeyText);
+            else
+                s.Help.SwitchHelp(key[..^"help".Length]);
+            if (!s.Help.helpPanel.Visible)
+                continue;
+            Widget box = s.Ui.Find("helpBox")!;
+            if (!(box.ScreenRect.X >= 0 && box.ScreenRect.Y >= 0 && box.ScreenRect.Right <= canvas.Right && box.ScreenRect.Bottom <= canvas.Bottom))
+                problems.Add($"{key}: the box leaves the canvas");
+            problems.AddRange(Overflows(s.Help.helpPanelTxt).Select(p => key + ": " + p));
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct().Take(30)));
+    }
+
     public void Dispose() => fonts.Dispose();
 
     private static Scene WorstCaseScene(double amount, int style)

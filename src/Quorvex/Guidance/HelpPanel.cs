@@ -70,7 +70,9 @@ public static class HelpPanel
         foreach (float size in FontSizes)
         {
             text.FontSize = size;
-            textHeight = EstimatedLines(plain, size, width) * size * LineHeightEm;
+            // Whole pixels per line as the renderer lays them out, and half a line to spare for
+            // the estimate of where lines break.
+            textHeight = (EstimatedLines(plain, size, width) * MathF.Ceiling(size * LineHeightEm)) + (size / 2);
             if (textHeight + TextTop + HintHeight <= MaxBoxHeight)
                 break;
         }
