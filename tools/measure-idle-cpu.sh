@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # CPU use of the game over a stretch of play with the element tab open: a new game that has bought
 # hydrogen, so the atom count changes every tick. Prints the share of one core the process used.
-#   tools/measure-idle-cpu.sh DLL SECONDS on|off
-# "off" acts as if the window lost the focus once hydrogen is bought. Needs a display (Xvfb is fine).
+#   tools/measure-idle-cpu.sh DLL SECONDS on|off|still
+# "off" acts as if the window lost the focus once hydrogen is bought; "still" runs no script at all
+# (the player's own frame loop) and leaves the start screen standing. Needs a display (Xvfb is fine).
 set -euo pipefail
 dll="$1"
 seconds="$2"
@@ -20,7 +21,11 @@ trap 'rm -rf "$work"' EXIT
   echo "wait-file $work/stop"
   echo "quit"
 } >"$work/script.txt"
-dotnet "$dll" --data-dir "$work/data" --script "$work/script.txt" &
+if [ "$focus" = still ]; then
+  dotnet "$dll" --data-dir "$work/data" &
+else
+  dotnet "$dll" --data-dir "$work/data" --script "$work/script.txt" &
+fi
 pid=$!
 sleep 12 # start-up and the script's purchases
 ticks() { awk '{print $14 + $15}' "/proc/$pid/stat"; }
@@ -28,6 +33,7 @@ before="$(ticks)"
 sleep "$seconds"
 after="$(ticks)"
 touch "$work/stop"
+[ "$focus" = still ] && kill -TERM "$pid"
 wait "$pid" || true
 hz="$(getconf CLK_TCK)"
 awk -v a="$after" -v b="$before" -v hz="$hz" -v s="$seconds" -v f="$focus" \
