@@ -93,9 +93,10 @@ internal sealed record LaunchOptions
           --script FILE    run automation commands from FILE, one per line, at a fixed 60 Hz step:
                            tap NAME | wait FRAMES | key [ctrl+]KEY | type TEXT | screenshot FILE.png
                            dump FILE | resize W H | measure FRAMES FILE | wait-file PATH | save
-                           save-loop N | quit   (# starts a comment; a tap scrolls its widget into view)
-          --width N        window width in pixels (default 1280)
-          --height N       window height in pixels (default 720)
+                           save-loop N | focus on|off | quit
+                           (# starts a comment; a tap scrolls its widget into view)
+          --width N        window width in pixels (default: as the game was left, else 1280)
+          --height N       window height in pixels (default: as the game was left, else 720)
           --help           show this text
         Exit codes: 0 finished, 1 no usable font, display or data directory,
                     2 bad command line or a failed script command, 3 the game crashed (see the log).
@@ -115,6 +116,9 @@ internal sealed record LaunchOptions
     public int Height { get; init; } = 720;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>True when the command line named a width or a height: the window placement of the last run is not used.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Accepts "--flag value" and "--flag=value".</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? problem)
@@ -178,7 +182,7 @@ internal sealed record LaunchOptions
                         return false;
                     }
 
-                    options = flag == "--width" ? options with { Width = pixels } : options with { Height = pixels };
+                    options = flag == "--width" ? options with { Width = pixels, SizeGiven = true } : options with { Height = pixels, SizeGiven = true };
                     break;
             }
         }

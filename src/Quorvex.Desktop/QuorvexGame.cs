@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Quorvex.Desktop.Fonts;
@@ -23,6 +24,17 @@ internal sealed class QuorvexGame : Game, IScriptHost
     /// <summary>Shortest frame when the display does not pace the game (no vsync): 250 per second.</summary>
     private static readonly TimeSpan MinFrame = TimeSpan.FromSeconds(1.0 / 250);
 
+    /// <summary>A frame that draws nothing waits for the display's usual step.</summary>
+    private static readonly TimeSpan IdleFrame = TimeSpan.FromSeconds(1.0 / 60);
+
+    /// <summary>Without the focus the game steps ten times and draws at most four times a second.</summary>
+    private static readonly TimeSpan UnfocusedFrame = TimeSpan.FromSeconds(1.0 / 10);
+
+    private const double UnfocusedDrawGap = 0.25;
+
+    /// <summary>A still screen is drawn again after this long all the same (a window uncovered by another).</summary>
+    private const double StillRedraw = 2;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly FontChoice fontChoice;
     private readonly Script? script;
@@ -30,14 +42,27 @@ internal sealed class QuorvexGame : Game, IScriptHost
     private readonly SponsorBreakVideo sponsorBreaks;
     private readonly FrameMeter meter = new();
     private readonly long processStartTicks;
+    private readonly PosixSignalRegistration[] stopSignals;
+
+    /// <summary>Where the window was left last time, or null (none kept, or the command line set the size).</summary>
+    private readonly WindowPlacement? placement;
+
+    /// <summary>The window's place and size the last time it was not maximised.</summary>
+    private Rectangle normalBounds;
     private SceneHost? host;
     private FontChain? fonts;
     private Renderer? renderer;
     private InputRouter? input;
     private bool firstFramePresented;
     private bool resizing;
-    private float lastStep;
     private long lastFrameStart;
+    private volatile bool stopAsked;
+    private bool focused = true;
+    private bool drawThisFrame = true;
+    private int drawnSignature;
+    private double sinceDraw;
+    private long framesUpdated;
+    private long framesDrawn;
 
     public QuorvexGame(LaunchOptions options, FontChoice fonts, string dataDirectory, Script? script, long mainEnteredTicks)
     {
@@ -47,10 +72,15 @@ internal sealed class QuorvexGame : Game, IScriptHost
             processStartTicks = self.StartTime.Ticks;
         meter.MainEnteredMs = TimeSpan.FromTicks(mainEnteredTicks - processStartTicks).TotalMilliseconds;
 
+        (bool failLoads, float breakSeconds) = SponsorBreakVideo.Switches(Environment.GetEnvironmentVariable);
+        sponsorBreaks = new SponsorBreakVideo(() => Scene.Ui.Root, paused => host?.Current.ApplicationPause(paused), line => platform?.Log(line), failLoads, breakSeconds);
+        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, sponsorBreaks, AdConfig.Load(dataDirectory, Environment.GetEnvironmentVariable), options.ServerAddress ?? ServiceAddress.Default);
+
+        placement = options.SizeGiven ? null : WindowPlacement.Parse(platform.Files.ReadAllText(WindowPlacement.FileName));
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = placement?.Width ?? options.Width,
+            PreferredBackBufferHeight = placement?.Height ?? options.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -61,9 +91,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
 
-        (bool failLoads, float breakSeconds) = SponsorBreakVideo.Switches(Environment.GetEnvironmentVariable);
-        sponsorBreaks = new SponsorBreakVideo(() => Scene.Ui.Root, paused => host?.Current.ApplicationPause(paused), line => platform?.Log(line), failLoads, breakSeconds);
-        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, sponsorBreaks, AdConfig.Load(dataDirectory, Environment.GetEnvironmentVariable), options.ServerAddress ?? ServiceAddress.Default);
+        // A terminal's Ctrl+C or the session ending closes the game as its close box does: saved first.
+        stopSignals = [PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskStop), PosixSignalRegistration.Create(PosixSignal.SIGINT, AskStop)];
     }
 
     public int ExitCode { get; private set; }
@@ -81,6 +110,17 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
     public void StartMeasure(int frames, string reportPath) => meter.Start(frames, reportPath);
 
+    /// <summary>
+    /// Without the focus the game steps ten times a second, sleeping out each gap in one go (a
+    /// script's fixed step gives way to that too); with the focus a script steps at 60 Hz again.
+    /// </summary>
+    public void SetFocus(bool hasFocus)
+    {
+        focused = hasFocus;
+        IsFixedTimeStep = script is not null && hasFocus;
+        host?.Current.ApplicationPause(!hasFocus);
+    }
+
     public void Finish(int exitCode, string? message)
     {
         if (message is not null)
@@ -93,6 +133,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
     protected override void LoadContent()
     {
+        RestorePlacement();
         platform.Log($"Quorvex {platform.AppVersion} starting; data in {platform.Files.DataDirectory}");
         fonts = new FontChain(fontChoice, platform.Log);
         platform.Log("fonts: " + string.Join(", ", fonts.Faces.Select(f => f.Description)));
@@ -101,8 +142,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
         host = new SceneHost(platform);
         // Reading the font files left large buffers behind; return them before play starts.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Activated += (_, _) => host?.Current.ApplicationPause(false);
-        Deactivated += (_, _) => host?.Current.ApplicationPause(true);
+        Activated += (_, _) => SetFocus(true);
+        Deactivated += (_, _) => SetFocus(false);
     }
 
     protected override void Update(GameTime gameTime)
@@ -110,23 +151,55 @@ internal sealed class QuorvexGame : Game, IScriptHost
         if (!IsFixedTimeStep)
             PaceFrame();
         meter.FrameStart();
+        if (stopAsked)
+        {
+            Exit();
+            return;
+        }
+
         platform.Http.CompleteFinished();
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
-        lastStep = dt;
         script?.Step(this);
         if (ExitCode != 0 || host is null || input is null)
             return;
         input.Update(host.Current, Canvas(), PixelsPerPoint());
         sponsorBreaks.Step(dt);
         host.Frame(dt);
+        framesUpdated++;
+        sinceDraw += gameTime.ElapsedGameTime.TotalSeconds;
+        DecideDraw();
         base.Update(gameTime);
     }
+
+    /// <summary>
+    /// An idle game idles: a frame is drawn only when the screen would change (the widget tree, the
+    /// pointer, a caret's blink), and without the focus at most four times a second. Screenshots,
+    /// frame measuring and the first frame are always drawn.
+    /// </summary>
+    private void DecideDraw()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        Ui ui = host!.Current.Ui;
+        int signature = HashCode.Combine(ScreenSignature.Of(ui), input!.Pointer, input.PointerHeld, pp.BackBufferWidth, pp.BackBufferHeight, CaretPhase(ui));
+        bool forced = !firstFramePresented || script?.PendingScreenshot is not null || meter.Active;
+        bool changed = signature != drawnSignature || sinceDraw >= StillRedraw;
+        drawThisFrame = forced || (changed && (focused || sinceDraw >= UnfocusedDrawGap));
+        if (drawThisFrame)
+            drawnSignature = signature;
+        else
+            SuppressDraw();
+    }
+
+    /// <summary>A focused field's caret blinks: a quarter-second step while one is focused, else 0.</summary>
+    private int CaretPhase(Ui ui) => ui.Focused is null ? 0 : (int)(host!.Current.GameTime * 4);
 
     protected override void Draw(GameTime gameTime)
     {
         if (renderer is null || host is null || input is null)
             return;
-        renderer.Draw(host.Current.Ui, Canvas(), IsActive ? input.Pointer : null, input.PointerHeld, lastStep);
+        renderer.Draw(host.Current.Ui, Canvas(), IsActive ? input.Pointer : null, input.PointerHeld, (float)sinceDraw);
+        sinceDraw = 0;
+        framesDrawn++;
         if (script?.PendingScreenshot is { } path)
         {
             try
@@ -172,8 +245,10 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        // Leaving is the last pause the game sees: it keeps the time it was left at.
-        host?.Current.ApplicationPause(true);
+        // Leaving is the last pause the game sees, and it saves the game in progress.
+        host?.Current.ApplicationQuit();
+        KeepPlacement();
+        platform.Log(string.Create(CultureInfo.InvariantCulture, $"frames drawn {framesDrawn} of {framesUpdated}"));
         base.OnExiting(sender, args);
     }
 
@@ -181,6 +256,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
     {
         if (disposing)
         {
+            foreach (PosixSignalRegistration signal in stopSignals)
+                signal.Dispose();
             input?.Dispose();
             renderer?.Dispose();
             fonts?.Dispose();
@@ -190,12 +267,56 @@ internal sealed class QuorvexGame : Game, IScriptHost
         base.Dispose(disposing);
     }
 
-    /// <summary>Sleeps off the rest of a frame that came back much faster than any display refreshes.</summary>
+    private bool Maximized => (SdlNative.GetWindowFlags(Window.Handle) & SdlNative.WindowMaximized) != 0;
+
+    /// <summary>Puts the window where it was left, when that place is still on the screen, maximised if it was.</summary>
+    private void RestorePlacement()
+    {
+        normalBounds = new Rectangle(Window.Position, new Point(Window.ClientBounds.Width, Window.ClientBounds.Height));
+        if (placement is not { } p)
+            return;
+        DisplayMode screen = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var kept = new Rectangle(p.X, p.Y, p.Width, p.Height);
+        if (Rectangle.Intersect(kept, new Rectangle(0, 0, screen.Width, screen.Height)) is { Width: >= 64, Height: >= 64 })
+        {
+            Window.Position = new Point(p.X, p.Y);
+            normalBounds = kept;
+        }
+
+        if (p.Maximized)
+            SdlNative.MaximizeWindow(Window.Handle);
+    }
+
+    /// <summary>Keeps the window's place, size and maximised state for the next start.</summary>
+    private void KeepPlacement()
+    {
+        bool maximized = Maximized;
+        Rectangle r = maximized ? normalBounds : new Rectangle(Window.Position, new Point(Window.ClientBounds.Width, Window.ClientBounds.Height));
+        if (r.Width < WindowPlacement.MinSide || r.Height < WindowPlacement.MinSide)
+            return;
+        string text = new WindowPlacement(r.X, r.Y, r.Width, r.Height, maximized).Format();
+        if (!platform.Files.WriteAllText(WindowPlacement.FileName + ".tmp", text) || !platform.Files.Move(WindowPlacement.FileName + ".tmp", WindowPlacement.FileName))
+            platform.Log("could not keep the window's place for the next start");
+    }
+
+    /// <summary>Runs on a signal thread: the game loop closes the game on its next frame.</summary>
+    private void AskStop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopAsked = true;
+    }
+
+    /// <summary>
+    /// Sleeps off the rest of a frame that came back much faster than any display refreshes: a
+    /// drawn frame waits at most for 250 a second, a frame that drew nothing for 60 a second, and
+    /// without the focus for 10 a second.
+    /// </summary>
     private void PaceFrame()
     {
         if (lastFrameStart != 0)
         {
-            TimeSpan left = MinFrame - Stopwatch.GetElapsedTime(lastFrameStart);
+            TimeSpan frame = !focused ? UnfocusedFrame : drawThisFrame ? MinFrame : IdleFrame;
+            TimeSpan left = frame - Stopwatch.GetElapsedTime(lastFrameStart);
             if (left > TimeSpan.FromMilliseconds(1))
                 Thread.Sleep(left);
         }
@@ -227,6 +348,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
         Rectangle client = Window.ClientBounds;
         if (client.Width <= 0 || client.Height <= 0)
             return;
+        if (!Maximized)
+            normalBounds = new Rectangle(Window.Position, new Point(client.Width, client.Height));
         resizing = true;
         graphics.PreferredBackBufferWidth = client.Width;
         graphics.PreferredBackBufferHeight = client.Height;

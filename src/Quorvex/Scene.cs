@@ -98,6 +98,11 @@ public sealed class Scene
         Net = new Net(platform, GameData, Help, ADbuff, Coroutines);
         Net.BuildScreen(Ui, Set);
         adFreeUses.Attach(Net);
+
+        // The keep-awake switch of a continued game is only known once its save is read.
+        Main.ContinueGameButton.Click += Set.ScreenSleep;
+        Set.LastSaved = () => Save.LastSavedTicks;
+        Explosion.AddSettingsRow(Set.SetList);
         Ui.Root.Add(Help.helpPanel); // messages stay above the panels built after the message box
     }
 
@@ -186,7 +191,8 @@ public sealed class Scene
 
     /// <summary>
     /// A key press: the focused field or an open list takes it first; otherwise Escape closes the
-    /// topmost panel, the digits switch to the visible tabs in order and Space taps the atom button.
+    /// topmost panel, F1 or "?" lists the keys, Ctrl+S saves, and, while no panel is open over
+    /// the game, the digits switch to the visible tabs in order and Space taps the atom button.
     /// </summary>
     public void KeyDown(Key key, bool control = false)
     {
@@ -198,11 +204,23 @@ public sealed class Scene
             return;
         }
 
-        if (Main.开始界面.Visible)
+        if (key is Key.F1 or Key.Slash)
+        {
+            Help.GetHelp(HelpPanel.HotkeyText);
+            return;
+        }
+
+        if (key == Key.S && control)
+        {
+            SaveNow();
+            return;
+        }
+
+        if (Ui.PanelOpen)
             return;
         if (key == Key.Space)
         {
-            if (Main.AtomButton.IsShown && !Main.useHelp.helpPanel.Visible)
+            if (Main.AtomButton.IsShown)
                 Main.点击上屏();
             return;
         }
@@ -217,8 +235,30 @@ public sealed class Scene
             SelectVisibleTab(tab);
     }
 
+    /// <summary>Ctrl+S: saves the game in progress at once and flashes the mark under the settings button.</summary>
+    public void SaveNow()
+    {
+        if (Main.开始界面.Visible)
+            return;
+        Save.SaveGame();
+        if (!Save.WriteFailing)
+            Main.FlashSaved();
+    }
+
     /// <summary>The window lost (true) or regained (false) the focus.</summary>
     public void ApplicationPause(bool paused) => SpaceTime.OnApplicationPause(paused);
+
+    /// <summary>
+    /// The game is closing (the quit button or the window's close box): the last pause, then a
+    /// save of the game in progress, whatever it holds, so that nothing played since the last
+    /// auto-save is lost and the next start offers to continue.
+    /// </summary>
+    public void ApplicationQuit()
+    {
+        ApplicationPause(true);
+        if (!Main.开始界面.Visible)
+            Save.SaveGame();
+    }
 
     private void SelectVisibleTab(int position)
     {

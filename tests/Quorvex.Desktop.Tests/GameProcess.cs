@@ -102,6 +102,8 @@ internal sealed class RunningGame : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Pid => process.Id;
+
     /// <summary>Waits until a line that matches has been written; false when the time ran out or the game ended first.</summary>
     public bool WaitForLine(Func<string, bool> match, TimeSpan timeout)
     {

@@ -62,7 +62,7 @@ public sealed class TextLayoutTests
         Assert.Equal(["H", "2", "O ", "水"], block.Pieces.Select(p => block.Text.Substring(p.Start, p.Length)));
         Assert.Equal([0, 10, 17, 32], block.Pieces.Select(p => p.X));
         Assert.True(block.Pieces[1].Sub);
-        Assert.Equal(new Rgba(255, 0, 0), block.Pieces[3].Color);
+        Assert.Equal(new Rgba(255, 110, 110), block.Pieces[3].Color);
         Assert.Equal(52, block.Width);
     }
 

@@ -67,8 +67,10 @@ public sealed class WindowTests
         ImageResult after = Decode(large);
         Assert.Equal((960, 600), (before.Width, before.Height));
         Assert.Equal((1920, 1080), (after.Width, after.Height));
-        // 960x600 is taller than 16:9: the canvas is letterboxed with black bars above and below.
-        Assert.Equal((0, 0, 0), Pixel(before, 480, 2));
+        // 960x600 is taller than 16:9: the start screen's background carries on into the bands above
+        // and below the canvas instead of black bars.
+        Quorvex.Platform.Rgba background = Quorvex.UI.Theme.Background;
+        Assert.Equal(((int)background.R, (int)background.G, (int)background.B), Pixel(before, 480, 2));
         Assert.True(DistinctColours(after) > 16, "the resized screen is nearly blank");
     }
 

@@ -216,10 +216,10 @@ public class ElementTests
         D.ReactionLv[1] = 3;
         Tick();
         Assert.True(AutoButton(1).Visible);
-        Assert.Equal(S.UI.OffColor, AutoButton(1).Background);
+        Assert.Equal((S.UI.OffColor, S.UI.OffColor), (AutoButton(1).BorderColor, ((Button)AutoButton(1)).Caption!.Color));
         Assert.Equal(1, D.ElementLv[1]);
         Assert.True(S.Ui.Tap("H/Auto"));
-        Assert.Equal((1, S.UI.OnColor), (D.ElementAuto[1], AutoButton(1).Background));
+        Assert.Equal((1, S.UI.OnColor, S.UI.OnColor), (D.ElementAuto[1], AutoButton(1).BorderColor, ((Button)AutoButton(1)).Caption!.Color));
         Tick();
         Assert.Equal(2, D.ElementLv[1]);
     }

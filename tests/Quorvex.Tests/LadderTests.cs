@@ -44,7 +44,7 @@ public class LadderTests
         Explosion e = t.Scene.Explosion;
         Assert.True(e.ExplosionReadyMenu.IsShown);
         Assert.Equal(AtomLayer + "根据<color=green>有机物</color>数量获得<color=green>碳键</color>\n当前碳键+2", e.ExplosionReadyTxt.Text);
-        Assert.Equal("化学键公式 ReStartButton1 ExplosionCloseButton", Shown(e.ExplosionReadyBox.Children.Skip(2)));
+        Assert.Equal("化学键公式 ReStartButton1 SkipConfirmToggle ExplosionCloseButton", Shown(e.ExplosionReadyBox.Children.Skip(2)));
 
         Assert.True(t.Scene.Ui.Tap("ReStartButton1"));
         StateSetup.Expect(t.Scene, "CarbonBond=2 CarbonBondMax=2 Organic=0 Atom=10 L[1]=0 ExplosionTimes=1 GameStage=1");

@@ -165,7 +165,7 @@ public class UiTests
         Assert.Equal(new Rgba(16, 32, 48), runs[1].Color);
         Assert.True(runs[2].Sub);
         Assert.Equal(new Rgba(16, 32, 48), runs[2].Color);
-        Assert.Equal(new Rgba(0, 128, 0), runs[3].Color);
+        Assert.Equal(new Rgba(96, 200, 110), runs[3].Color);
     }
 
     [Theory]

@@ -65,6 +65,12 @@ internal static class FontLocator
         FontFace? cjk;
         if (!string.IsNullOrEmpty(requested))
         {
+            if (!File.Exists(requested))
+            {
+                problem = $"No Chinese font found: the font file '{requested}' is missing (no such file); {InstallHint}";
+                return null;
+            }
+
             cjk = TryLoad(requested, null, IsCjk);
             if (cjk is null)
             {

@@ -58,8 +58,8 @@ internal sealed class InputRouter : IDisposable
                 case InputKind.KeyDown when GameKey(e.KeyCode, e.ScanCode) is { } key:
                     if (e.Repeat && key is not (Key.Backspace or Key.Delete or Key.Left or Key.Right))
                         break;
-                    if (key == Key.V && !e.Control)
-                        break; // a plain v is text
+                    if (key is Key.V or Key.A or Key.S && !e.Control)
+                        break; // a plain letter is text
                     scene.KeyDown(key, e.Control);
                     break;
             }
@@ -96,6 +96,10 @@ internal sealed class InputRouter : IDisposable
             127 => Key.Delete,
             32 => Key.Space,
             'v' => Key.V,
+            'a' => Key.A,
+            's' => Key.S,
+            '/' => Key.Slash, // "?" on most layouts
+            0x4000003A => Key.F1,
             0x40000050 => Key.Left,
             0x4000004F => Key.Right,
             0x4000004A => Key.Home,

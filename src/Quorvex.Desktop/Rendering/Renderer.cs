@@ -22,6 +22,7 @@ internal sealed class Renderer : IDisposable
 
     private static readonly Rgba FieldText = new(236, 240, 246);
     private static readonly Rgba PlaceholderText = new(138, 146, 162);
+    private static readonly Rgba SelectionFill = new(62, 98, 156);
     private static readonly Rgba BoxFill = new(24, 30, 42);
     private static readonly Rgba BoxEdge = new(150, 162, 186);
     private static readonly Rgba CheckFill = new(64, 150, 96);
@@ -71,15 +72,48 @@ internal sealed class Renderer : IDisposable
         pointerHeld = held;
         hovered = pointerAt is { } p ? ui.HitTest(p.X, p.Y) : null;
 
-        device.Clear(Color.Black);
-        Rectangle canvas = Rectangle.Intersect(t.ToPixels(new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight)), device.Viewport.Bounds);
+        PresentationParameters pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight); // a resize can leave the old one
+        Rectangle window = device.Viewport.Bounds;
+        device.Clear(Premultiply(ui.Root.Background with { A = 255 }));
+        Rectangle canvas = Rectangle.Intersect(t.ToPixels(new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight)), window);
         if (canvas.Width == 0 || canvas.Height == 0)
             return;
-        Begin(canvas);
+        Begin(window);
+        FillBars(ui.Root, canvas, window);
+        SetScissor(canvas);
         DrawWidget(ui.Root, 0, 0, canvas, false);
         if (ui.OpenDropdown is { } open && open.IsShown)
             DrawOpenList(open);
         batch.End();
+    }
+
+    /// <summary>
+    /// A window of another shape than the canvas leaves bars beside it (or above and below). The
+    /// game's bands carry on into them: the fill of a panel that spans the canvas's width (the top
+    /// bar, a dimmed backdrop) reaches the window's sides, one that spans its height the top and bottom.
+    /// </summary>
+    private void FillBars(Widget root, Rectangle canvas, Rectangle window)
+    {
+        foreach (Widget band in root.Children)
+        {
+            if (!band.Visible || band.Background.A == 0)
+                continue;
+            Rect f = band.Frame;
+            Rectangle px = t.ToPixels(f);
+            Color fill = Premultiply(band.Background);
+            if (f.X <= 0 && f.Right >= Ui.CanvasWidth)
+            {
+                FillColor(new Rectangle(window.X, px.Y, canvas.X - window.X, px.Height), fill);
+                FillColor(new Rectangle(canvas.Right, px.Y, window.Right - canvas.Right, px.Height), fill);
+            }
+
+            if (f.Y <= 0 && f.Bottom >= Ui.CanvasHeight)
+            {
+                FillColor(new Rectangle(window.X, window.Y, window.Width, canvas.Y - window.Y), fill);
+                FillColor(new Rectangle(window.X, canvas.Bottom, window.Width, window.Bottom - canvas.Bottom), fill);
+            }
+        }
     }
 
     public void Dispose()
@@ -304,42 +338,31 @@ internal sealed class Renderer : IDisposable
         }
 
         int caretWidth = Math.Max(1, (int)MathF.Round(1.5f * t.Scale));
-        int top;
-        if (field.MultiLine)
-        {
-            if (field.Focused)
-            {
-                int caretTop = block.CaretLine(caret) * block.LineHeight;
-                if (caretTop - view.ScrollY + block.LineHeight > inner.Height)
-                    view.ScrollY = caretTop + block.LineHeight - inner.Height;
-                if (caretTop < view.ScrollY)
-                    view.ScrollY = caretTop;
-            }
-
-            view.ScrollY = Math.Clamp(view.ScrollY, 0, Math.Max(0, block.Height - inner.Height));
-            view.ScrollX = 0;
-            top = inner.Y - view.ScrollY;
-        }
-        else
-        {
-            if (field.Focused)
-            {
-                int caretX = block.CaretX(caret);
-                if (caretX - view.ScrollX > inner.Width - caretWidth)
-                    view.ScrollX = caretX - inner.Width + caretWidth;
-                if (caretX < view.ScrollX)
-                    view.ScrollX = caretX;
-            }
-
-            view.ScrollX = Math.Clamp(view.ScrollX, 0, Math.Max(0, block.Width + caretWidth - inner.Width));
-            view.ScrollY = 0;
-            top = inner.Y + ((inner.Height - block.LineHeight) / 2);
-        }
-
         SetScissor(visible);
-        var area = new Rectangle(inner.X - view.ScrollX, top, Math.Max(inner.Width, block.Width), block.Height);
-        DrawBlock(block, area, TextAlign.Left, false, placeholder ? PlaceholderText : FieldText);
-        if (field.Focused && (clock - view.BlinkStart) % 1.0 < 0.55)
+        Rgba colour = placeholder ? PlaceholderText : FieldText;
+        if (!field.MultiLine)
+        {
+            DrawOneLine(field, view, block, text, inner, caret, caretWidth, colour);
+            SetScissor(clip);
+            return;
+        }
+
+        if (field.Focused)
+        {
+            int caretTop = block.CaretLine(caret) * block.LineHeight;
+            if (caretTop - view.ScrollY + block.LineHeight > inner.Height)
+                view.ScrollY = caretTop + block.LineHeight - inner.Height;
+            if (caretTop < view.ScrollY)
+                view.ScrollY = caretTop;
+        }
+
+        view.ScrollY = Math.Clamp(view.ScrollY, 0, Math.Max(0, block.Height - inner.Height));
+        int top = inner.Y - view.ScrollY;
+        var area = new Rectangle(inner.X, top, Math.Max(inner.Width, block.Width), block.Height);
+        if (field.AllSelected)
+            FillColor(new Rectangle(area.X, top, Math.Min(inner.Width, block.Width), block.Height), Premultiply(SelectionFill));
+        DrawBlock(block, area, TextAlign.Left, false, colour);
+        if (CaretOn(field, view))
         {
             int line = block.CaretLine(caret);
             int x = area.X + block.CaretX(caret);
@@ -347,6 +370,25 @@ internal sealed class Renderer : IDisposable
         }
 
         SetScissor(clip);
+    }
+
+    private bool CaretOn(InputField field, FieldView view) => field.Focused && (clock - view.BlinkStart) % 1.0 < 0.55;
+
+    /// <summary>A one-line field draws the whole glyphs that fit: from the start, or around the caret while editing.</summary>
+    private void DrawOneLine(InputField field, FieldView view, TextBlock block, string text, Rectangle inner, int caret, int caretWidth, Rgba colour)
+    {
+        (int start, int end) = FieldWindow.Visible(text, block.Advances, caret, field.Focused, inner.Width, caretWidth, view.Start);
+        view.Start = start;
+        TextBlock shown = view.Window.Plain(text[start..end], block.SizePx, TextLayout.NoWrap, fonts);
+        int top = inner.Y + ((inner.Height - shown.LineHeight) / 2);
+        if (field.AllSelected)
+            FillColor(new Rectangle(inner.X, top, shown.Width, shown.LineHeight), Premultiply(SelectionFill));
+        DrawBlock(shown, new Rectangle(inner.X, top, inner.Width, shown.Height), TextAlign.Left, false, colour);
+        if (CaretOn(field, view))
+        {
+            int x = inner.X + FieldWindow.Width(block.Advances, start, Math.Min(caret, end));
+            FillColor(new Rectangle(x, top, caretWidth, shown.LineHeight), Premultiply(FieldText));
+        }
     }
 
     private void DrawScrollbar(ListBox list, Rectangle px)
@@ -494,7 +536,11 @@ internal sealed class Renderer : IDisposable
     {
         public CachedText Text { get; } = new();
 
-        public int ScrollX { get; set; }
+        /// <summary>The laid-out characters a one-line field shows.</summary>
+        public CachedText Window { get; } = new();
+
+        /// <summary>The first character a one-line field showed.</summary>
+        public int Start { get; set; }
 
         public int ScrollY { get; set; }
 

@@ -15,6 +15,9 @@ internal interface IScriptHost
 
     bool Measuring { get; }
 
+    /// <summary>Acts as if the window lost (false) or regained (true) the focus.</summary>
+    void SetFocus(bool focused);
+
     void Finish(int exitCode, string? message);
 }
 
@@ -31,6 +34,7 @@ internal enum ScriptVerb
     WaitFile,
     Save,
     SaveLoop,
+    Focus,
     Quit,
 }
 
@@ -39,7 +43,7 @@ internal readonly record struct ScriptCommand(int Line, ScriptVerb Verb, string 
 /// <summary>
 /// Automation commands, one per line, run in order from the first frame:
 /// tap NAME, wait FRAMES, key [ctrl+]KEY, type TEXT, screenshot FILE.png, dump FILE,
-/// resize W H, measure FRAMES FILE, wait-file PATH, save, save-loop N, quit. Lines starting with # are comments.
+/// resize W H, measure FRAMES FILE, wait-file PATH, save, save-loop N, focus on|off, quit. Lines starting with # are comments.
 /// A tap first scrolls the lists around the widget to bring it into view, the way a player would.
 /// </summary>
 internal sealed class Script
@@ -179,6 +183,9 @@ internal sealed class Script
                 case ScriptVerb.SaveLoop:
                     SaveLoop(host.Scene, c.A);
                     break;
+                case ScriptVerb.Focus:
+                    host.SetFocus(c.A == 1);
+                    break;
                 case ScriptVerb.Quit:
                     host.Finish(0, null);
                     return;
@@ -295,7 +302,9 @@ internal sealed class Script
                 return new ScriptCommand(line, ScriptVerb.SaveLoop, "", saves, 0, false);
             case "quit" when rest.Length == 0:
                 return new ScriptCommand(line, ScriptVerb.Quit, "", 0, 0, false);
-            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit" or "wait-file" or "save" or "save-loop":
+            case "focus" when rest is "on" or "off":
+                return new ScriptCommand(line, ScriptVerb.Focus, rest, rest == "on" ? 1 : 0, 0, false);
+            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit" or "wait-file" or "save" or "save-loop" or "focus":
                 break;
             default:
                 error = $"unknown command '{verb}'";

@@ -27,6 +27,17 @@ internal static partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_EnableScreenSaver")]
     [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     public static partial void EnableScreenSaver();
+
+    /// <summary>SDL_WINDOW_MAXIMIZED among the flags of <see cref="GetWindowFlags"/>.</summary>
+    public const uint WindowMaximized = 0x80;
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    public static partial uint GetWindowFlags(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_MaximizeWindow")]
+    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    public static partial void MaximizeWindow(IntPtr window);
 }
 
 /// <summary>The system clipboard through SDL (needs the game window to exist).</summary>

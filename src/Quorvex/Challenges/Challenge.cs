@@ -79,9 +79,9 @@ public sealed partial class Challenge
     /// <summary>Builds the mechanics status buttons on the first page of the resource panel, hidden.</summary>
     public void BuildStatusButtons(Widget page)
     {
-        var stop = new Rect(640, 8, 100, 30); // the crystallize button's place, which it takes
+        Rect stop = Core.Main.CrystallizeSlot;
         ChallengeStopButton = page.Add(StatusButton("ChallengeStopButton", stop, RunningText, Theme.Button));
-        ChallengeFailButton = page.Add(StatusButton("ChallengeFailButton", stop, FailedText, Theme.Warning));
+        ChallengeFailButton = page.Add(StatusButton("ChallengeFailButton", stop, FailedText, Theme.WarningFill));
         ChallengeFinishButton = page.Add(StatusButton("ChallengeFinishButton", stop, FinishText, Theme.ButtonAccent));
     }
 

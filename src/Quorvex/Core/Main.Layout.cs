@@ -97,8 +97,8 @@ public sealed partial class Main
         return b;
     }
 
-    private static Label AmountLabel(Widget page, string name, float x, float y) =>
-        page.Add(new Label(name, new Rect(x, y, 300, 32)) { FontSize = 22, Color = Theme.Text });
+    private static Label AmountLabel(Widget page, string name, int column, int row) =>
+        page.Add(new Label(name, P1Amount(column, row)) { FontSize = P1AmountFont, Color = Theme.Text });
 
     private void BuildResourcePanel(Widget root)
     {
@@ -107,18 +107,18 @@ public sealed partial class Main
         UpPage2 = UpPanel.Add(new Widget("UpPage2", new Rect(0, 0, 960, TopBarHeight)));
         UpPage2.Hide();
 
-        AtomTxt = AmountLabel(UpPage1, "AtomTxt", 20, 6);
-        OrganicTxt = AmountLabel(UpPage1, "OrganicTxt", 20, 40);
-        InorganicTxt = AmountLabel(UpPage1, "InorganicTxt", 20, 74);
-        ElectronTxt = AmountLabel(UpPage1, "ElectronTxt", 330, 6);
-        NeutronTxt = AmountLabel(UpPage1, "NeutronTxt", 330, 40);
+        AtomTxt = AmountLabel(UpPage1, "AtomTxt", 0, 0);
+        OrganicTxt = AmountLabel(UpPage1, "OrganicTxt", 0, 1);
+        InorganicTxt = AmountLabel(UpPage1, "InorganicTxt", 0, 2);
+        ElectronTxt = AmountLabel(UpPage1, "ElectronTxt", 1, 0);
+        NeutronTxt = AmountLabel(UpPage1, "NeutronTxt", 1, 1);
         AtomTxt.Text = "原子 0";
         OrganicTxt.Hide();
         InorganicTxt.Hide();
         ElectronTxt.Hide();
         NeutronTxt.Hide();
 
-        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(1160, 56, 110, 52)) { FontSize = 14, Color = Theme.Warning, Align = TextAlign.Center, Wrap = true });
+        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(1160, 68, 110, 40)) { FontSize = 14, Color = Theme.Warning, Align = TextAlign.Center, Wrap = true });
         ADBuffTxt.Hide();
 
         AtomButton = UpPanel.Add(new Button("AtomButton", new Rect(970, 8, 180, 96), "点击获得原子") { Background = Theme.ButtonAccent });
@@ -175,6 +175,9 @@ public sealed partial class Main
     private void MarkSelectedTab(int id)
     {
         for (int i = 0; i < TabCount; i++)
+        {
             MenuButton[i].Background = i == id ? Theme.TabSelected : Theme.Button;
+            MenuButton[i].BorderColor = i == id ? Theme.TabOutline : Rgba.Transparent;
+        }
     }
 }

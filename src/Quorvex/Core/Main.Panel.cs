@@ -7,6 +7,9 @@ namespace Quorvex.Core;
 /// <summary>The resource panel and the cost-creep factors.</summary>
 public sealed partial class Main
 {
+    /// <summary>Ticks left before the "saved" mark goes again.</summary>
+    private int savedMarkTicks;
+
     /// <summary>Growth ratio per level of element costs.</summary>
     public double ElementCreep { get; private set; } = 1.2;
 
@@ -42,6 +45,11 @@ public sealed partial class Main
             ShowUpPage2();
 
         SealResetButtons();
+        useExplosion.RefreshReadyText();
+        SaveFailMark.SetVisible(useSave.WriteFailing);
+        if (savedMarkTicks > 0 && --savedMarkTicks == 0)
+            SavedMark.Hide();
+        useSave.UseSet.ShowLastSaved();
         GameData d = gameData;
         if (d.ADBuff < 1)
         {
@@ -52,6 +60,37 @@ public sealed partial class Main
             ADBuffTxt.Show();
             ADBuffTxt.Text = "外部资本 " + d.ADBuff.ToString(CultureInfo.InvariantCulture) + (广告暂停 ? " Pause" : "");
         }
+    }
+
+    /// <summary>Shows "已存档" under the settings button for the next two ticks.</summary>
+    public void FlashSaved()
+    {
+        SavedMark.Show();
+        savedMarkTicks = 2;
+    }
+
+    /// <summary>
+    /// Draws what the next tick would show at once, rates, lists and panel, without producing
+    /// anything or counting a tick: a continued game shows its loaded state on its first frame.
+    /// </summary>
+    public void RedrawNow()
+    {
+        BaseFromElements();
+        BasePolymerAndHeat();
+        BasePhoton();
+        BaseScience();
+        BaseProton();
+        BaseQuBitAndDarkMatter();
+        SumLevels();
+        Factors();
+        Multipliers();
+        TickAmounts();
+        PassiveCurrencies();
+        WriteCurrencyLabels();
+        WriteResourceLabels();
+        RedrawListsInBackground();
+        刷新显示();
+        ShowUp();
     }
 
     private void ShowUpPage1()

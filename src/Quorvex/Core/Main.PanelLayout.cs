@@ -5,9 +5,11 @@ using Quorvex.UI;
 namespace Quorvex.Core;
 
 /// <summary>
-/// The reset buttons of the resource panel's first page and the whole second page: twelve
-/// amount rows in three columns, each row with a slot on its right for its reset button or the
-/// status of the challenge family that takes that reset's place.
+/// The layout of the resource panel, sized for the widest text each slot can hold ("9999.99那由他*"
+/// and its rate). Page 1: five amounts in two columns of three rows, each with its rate beside it,
+/// and the reset buttons in two narrow columns on the right. Page 2: twelve amounts in four columns
+/// of three cells; a cell holds the amount, its rate below it, and on its right the slot for its
+/// reset button or the status of the challenge family that takes that reset's place.
 /// </summary>
 public sealed partial class Main
 {
@@ -19,20 +21,46 @@ public sealed partial class Main
     public static readonly string[] P2Names =
         ["原子     ", "有机物 ", "无机物 ", "聚合物 ", "电子     ", "中子     ", "热量     ", "光子     ", "科学     ", "质子     ", "量子位 ", "暗物质 "];
 
-    private const float P2RowHeight = 26;
-    private const float P2RowStep = 27;
-    private const float P2ColumnStep = 292;
-    private const float P2LabelWidth = 206;
-    private const float P2SlotWidth = 80;
+    /// <summary>Page 1: the amount font, where the columns start, the amount's width and the rate's.</summary>
+    private const float P1AmountFont = 18;
+    private const float P1RateFont = 13;
+    private const float P1Left = 12;
+    private const float P1ColumnStep = 354;
+    private const float P1AmountWidth = 198;
+    private const float P1RateWidth = 152;
+    private const float P1RowTop = 6;
+    private const float P1RowStep = 34;
+    private const float P1RowHeight = 32;
+
+    /// <summary>Page 1 reset buttons: two columns of 76 right of the amounts, left of the page button.</summary>
+    private const float P1ButtonLeft = 726;
+    private const float P1ButtonWidth = 76;
+    private const float P1ButtonStep = 82;
+
+    private const int P2Rows = 3;
+    private const float P2Left = 8;
+    private const float P2Top = 2;
+    private const float P2ColumnStep = 220;
+    private const float P2RowStep = 36;
+    private const float P2TextWidth = 149;
+    private const float P2AmountHeight = 18;
+    private const float P2RateHeight = 17;
+    private const float P2AmountFont = 13;
+    private const float P2RateFont = 12;
+    private const float P2SlotGap = 3;
+    private const float P2SlotWidth = 68;
+    private const float P2SlotFont = 12;
 
     /// <summary>
-    /// Where each challenge family's status and its start reset sit on page 2, as (column, row):
+    /// The amount row by which each challenge family's status and its start reset sit on page 2:
     /// mechanics by the atoms, energy by the polymers, optics by the heat, electromagnetism by the
     /// photons, particles by the electrons (charge is made of them), quantum by the science,
     /// relativity by the protons, antimatter by the qubits.
     /// </summary>
-    private static readonly (int Column, int Row)[] FamilySlots =
-        [(0, 0), (0, 3), (1, 2), (1, 3), (1, 0), (2, 0), (2, 1), (2, 2)];
+    private static readonly int[] FamilySlots = [0, 3, 6, 7, 4, 8, 9, 10];
+
+    /// <summary>Where a running mechanics challenge shows its state: the crystallize button's place, which it takes.</summary>
+    public static Rect CrystallizeSlot => P1Button(0, 0);
 
     public Button ExplosionButton1 { get; private set; } = null!;
 
@@ -53,27 +81,57 @@ public sealed partial class Main
     /// <summary>Page 2 challenge status: for family g, 3g in progress, 3g + 1 time up, 3g + 2 goal reached.</summary>
     public Button[] P2Cha { get; } = new Button[24];
 
+    /// <summary>Stays up below the settings button while saves fail; a tap tells why.</summary>
+    public Button SaveFailMark { get; private set; } = null!;
+
+    /// <summary>Shows for a moment in the same place after Ctrl+S saved.</summary>
+    public Label SavedMark { get; private set; } = null!;
+
     /// <summary>The reset buttons of page 1 and everything on page 2.</summary>
     private void BuildPanelPages()
     {
         BuildPage1Buttons();
         BuildPage2();
         BuildResourcePlusLabels();
+        BuildSaveFailMark();
+    }
+
+    private void BuildSaveFailMark()
+    {
+        SaveFailMark = UpPanel.Add(new Button("SaveFailMark", new Rect(1160, 46, 110, 20), "存档失败") { Background = Theme.WarningFill });
+        SaveFailMark.Caption!.FontSize = 13;
+        SaveFailMark.Click += () => useHelp.GetHelp(Persistence.Save.WriteFailedMessage);
+        SaveFailMark.Hide();
+        SavedMark = UpPanel.Add(new Label("SavedMark", new Rect(1160, 46, 110, 20), "已存档")
+        {
+            FontSize = 13,
+            Align = TextAlign.Center,
+            Color = Theme.Text,
+            Background = Theme.ButtonAccent,
+        });
+        SavedMark.Hide();
     }
 
     /// <summary>The page-1 reset buttons sit in two columns right of the amounts; all start hidden.</summary>
     private void BuildPage1Buttons()
     {
-        ExplosionButton4 = Page1Button("ExplosionButton4", 640, 8, RungNames[2]);
-        ExplosionButton1 = Page1Button("ExplosionButton1", 640, 42, RungNames[0]);
-        ExplosionButton2 = Page1Button("ExplosionButton2", 640, 76, RungNames[0]);
-        ExplosionButton5 = Page1Button("ExplosionButton5", 750, 8, RungNames[3]);
-        ExplosionButton3 = Page1Button("ExplosionButton3", 750, 42, RungNames[1]);
+        ExplosionButton4 = Page1Button("ExplosionButton4", CrystallizeSlot, RungNames[2]);
+        ExplosionButton1 = Page1Button("ExplosionButton1", P1Button(0, 1), RungNames[0]);
+        ExplosionButton2 = Page1Button("ExplosionButton2", P1Button(0, 2), RungNames[0]);
+        ExplosionButton5 = Page1Button("ExplosionButton5", P1Button(1, 0), RungNames[3]);
+        ExplosionButton3 = Page1Button("ExplosionButton3", P1Button(1, 1), RungNames[1]);
     }
 
-    private Button Page1Button(string name, float x, float y, string caption)
+    /// <summary>The amount label of page 1 at a column and row.</summary>
+    private static Rect P1Amount(int column, int row) =>
+        new(P1Left + (column * P1ColumnStep), P1RowTop + (row * P1RowStep), P1AmountWidth, P1RowHeight);
+
+    private static Rect P1Button(int column, int row) =>
+        new(P1ButtonLeft + (column * P1ButtonStep), P1RowTop + 2 + (row * P1RowStep), P1ButtonWidth, P1RowHeight - 2);
+
+    private Button Page1Button(string name, Rect frame, string caption)
     {
-        var b = UpPage1.Add(new Button(name, new Rect(x, y, 100, 30), caption) { Background = Theme.ButtonAccent });
+        var b = UpPage1.Add(new Button(name, frame, caption) { Background = Theme.ButtonAccent });
         b.Caption!.FontSize = 18;
         b.Hide();
         return b;
@@ -83,10 +141,10 @@ public sealed partial class Main
     {
         for (int i = 0; i < P2Num.Length; i++)
         {
-            Rect row = P2Row(i / 4, i % 4);
-            P2Num[i] = UpPage2.Add(new Label($"P2Num{i}", new Rect(row.X, row.Y, P2LabelWidth, P2RowHeight), P2Names[i])
+            Rect cell = P2Cell(i);
+            P2Num[i] = UpPage2.Add(new Label($"P2Num{i}", new Rect(cell.X, cell.Y, P2TextWidth, P2AmountHeight), P2Names[i])
             {
-                FontSize = 15,
+                FontSize = P2AmountFont,
                 Color = Theme.Text,
             });
             if (i > 0)
@@ -101,12 +159,9 @@ public sealed partial class Main
         }
 
         string[] status = [Challenge.RunningText, Challenge.FailedText, Challenge.FinishText];
-        Rgba[] tint = [Theme.Button, Theme.Warning, Theme.ButtonAccent];
+        Rgba[] tint = [Theme.Button, Theme.WarningFill, Theme.ButtonAccent];
         for (int i = 0; i < P2Cha.Length; i++)
-        {
-            (int column, int row) = FamilySlots[i / 3];
-            P2Cha[i] = P2Button($"P2Cha{i}", P2Slot(column, row), status[i % 3], tint[i % 3]);
-        }
+            P2Cha[i] = P2Button($"P2Cha{i}", P2Slot(FamilySlots[i / 3]), status[i % 3], tint[i % 3]);
     }
 
     /// <summary>
@@ -116,26 +171,56 @@ public sealed partial class Main
     private static Rect P2ResetSlot(int index) => index switch
     {
         < 2 => default,
-        2 => P2Slot(0, 1),
-        3 => P2Slot(1, 1),
-        _ => P2Slot(FamilySlots[index - 4].Column, FamilySlots[index - 4].Row),
+        2 => P2Slot(1),
+        3 => P2Slot(5),
+        _ => P2Slot(FamilySlots[index - 4]),
     };
 
-    private static Rect P2Row(int column, int row) =>
-        new(8 + (column * P2ColumnStep), 4 + (row * P2RowStep), P2ColumnStep, P2RowHeight);
+    /// <summary>The cell of amount row <paramref name="row"/>: rows fill the columns top to bottom.</summary>
+    private static Rect P2Cell(int row) =>
+        new(P2Left + (row / P2Rows * P2ColumnStep), P2Top + (row % P2Rows * P2RowStep), P2ColumnStep, P2RowStep);
 
-    private static Rect P2Slot(int column, int row)
+    private static Rect P2Slot(int row)
     {
-        Rect r = P2Row(column, row);
-        return new Rect(r.X + P2LabelWidth, r.Y, P2SlotWidth, P2RowHeight);
+        Rect cell = P2Cell(row);
+        return new Rect(cell.X + P2TextWidth + P2SlotGap, cell.Y + 2, P2SlotWidth, P2AmountHeight + P2RateHeight - 4);
     }
 
     private Button P2Button(string name, Rect frame, string caption, Rgba background)
     {
         var b = UpPage2.Add(new Button(name, frame, caption) { Background = background });
         if (b.Caption is { } text)
-            text.FontSize = 14;
+            text.FontSize = P2SlotFont;
         b.Hide();
         return b;
+    }
+
+    /// <summary>Each amount's "+" label hides with it: on page 1 it stands right of the amount, on page 2 below it.</summary>
+    private void BuildResourcePlusLabels()
+    {
+        Label[] page1 = [AtomTxt, OrganicTxt, InorganicTxt, ElectronTxt, NeutronTxt];
+        for (int i = 0; i < page1.Length; i++)
+        {
+            string name = page1[i].Name.Replace("Txt", "PlusTxt", StringComparison.Ordinal);
+            page1Plus[i] = PlusLabel(page1[i], name, new Rect(P1AmountWidth + 4, 0, P1RateWidth, P1RowHeight), P1RateFont, PlusStyle.PerTick);
+        }
+
+        for (int i = 0; i < P2Num.Length; i++)
+        {
+            string name = "P2Plus" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            page2Plus[i] = PlusLabel(P2Num[i], name, new Rect(0, P2AmountHeight, P2TextWidth, P2RateHeight), P2RateFont, PlusStyle.Bare);
+            P2Plus[i] = page2Plus[i].Label;
+        }
+    }
+
+    /// <summary>A "+" label placed relative to its amount label, so that it shows and hides with it.</summary>
+    private static PlusText PlusLabel(Label amount, string name, Rect frame, float fontSize, PlusStyle style)
+    {
+        var label = amount.Add(new Label(name, frame)
+        {
+            FontSize = fontSize,
+            Color = Theme.TextDim,
+        });
+        return new PlusText(label, style);
     }
 }

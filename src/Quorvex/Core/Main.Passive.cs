@@ -254,32 +254,6 @@ public sealed partial class Main
             plus.Write(amount, useHelp);
     }
 
-    /// <summary>Each page's "+" label sits at the right end of its amount label and hides with it.</summary>
-    private void BuildResourcePlusLabels()
-    {
-        Label[] page1 = [AtomTxt, OrganicTxt, InorganicTxt, ElectronTxt, NeutronTxt];
-        for (int i = 0; i < page1.Length; i++)
-            page1Plus[i] = PlusLabel(page1[i], page1[i].Name.Replace("Txt", "PlusTxt", StringComparison.Ordinal), 130, 15, PlusStyle.PerTick, 0);
-        for (int i = 0; i < P2Num.Length; i++)
-        {
-            page2Plus[i] = PlusLabel(P2Num[i], "P2Plus" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 84, 11, PlusStyle.Bare, 6);
-            P2Plus[i] = page2Plus[i].Label;
-        }
-    }
-
-    /// <summary>A "+" label inside the right end of its amount label, <paramref name="rightGap"/> short of the edge.</summary>
-    private static PlusText PlusLabel(Label amount, string name, float width, float fontSize, PlusStyle style, float rightGap)
-    {
-        Rect f = amount.Frame;
-        var label = amount.Add(new Label(name, new Rect(f.W - width - rightGap, 0, width, f.H))
-        {
-            FontSize = fontSize,
-            Align = TextAlign.Right,
-            Color = Theme.TextDim,
-        });
-        return new PlusText(label, style);
-    }
-
     /// <summary>
     /// The currency labels stand at the top right of the tab that spends the currency: the bonds
     /// in the compounds tab, radioactivity in the isotopes, mass in mechanics, work in energy,

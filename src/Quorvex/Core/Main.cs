@@ -204,7 +204,7 @@ public sealed partial class Main
             UpChange();
         if (gameData.ADAllow)
             useADbuff.ShowADStartButton();
-        ShowUp();
+        RedrawNow();
     }
 
     /// <summary>Brings saves of older versions up to date.</summary>

@@ -6,6 +6,17 @@ namespace Quorvex.Guidance;
 /// <summary>Builds the message box: a box over the game that a tap or Escape closes.</summary>
 public static class HelpPanel
 {
+    /// <summary>Every key the game takes, shown by F1 or "?".</summary>
+    public const string HotkeyText =
+        "<b>快捷键</b>\n"
+        + "空格　点击获得原子\n"
+        + "1～9、0　切换到第1～10个已出现的选项卡\n"
+        + "Esc　关闭最上层的面板、对话框或消息；在输入框中取消编辑\n"
+        + "F1 或 ?　显示这份快捷键说明\n"
+        + "Ctrl+S　立即存档\n"
+        + "输入框中：Ctrl+A 全选，Ctrl+V 粘贴，Enter 确认，← → Home End 移动光标\n"
+        + "鼠标：按住“Lv”半秒连续购买，滚轮滚动列表";
+
     public const float BoxWidth = 760;
     public const float BoxHeight = 420;
 
@@ -59,7 +70,9 @@ public static class HelpPanel
         foreach (float size in FontSizes)
         {
             text.FontSize = size;
-            textHeight = EstimatedLines(plain, size, width) * size * LineHeightEm;
+            // Whole pixels per line as the renderer lays them out, and half a line to spare for
+            // the estimate of where lines break.
+            textHeight = (EstimatedLines(plain, size, width) * MathF.Ceiling(size * LineHeightEm)) + (size / 2);
             if (textHeight + TextTop + HintHeight <= MaxBoxHeight)
                 break;
         }

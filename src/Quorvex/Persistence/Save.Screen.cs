@@ -7,6 +7,8 @@ namespace Quorvex.Persistence;
 /// <summary>The save rows of the settings panel: export, import, path, clearing the data, dated copies.</summary>
 public sealed partial class Save
 {
+    public const string ClearedMessage = "当前数据已清除，存档文件保持不变，直到下次自动存档";
+
     private const float RowWidth = 552;
 
     private readonly Widget[] backupRows = new Widget[DatedKept];
@@ -113,16 +115,30 @@ public sealed partial class Save
 
     private void AskReSetData() => ShowReSetConfirm(true);
 
+    /// <summary>True once the data was cleared: the scene that replaces this one starts as a new game.</summary>
+    public bool ClearedForNewGame { get; private set; }
+
+    /// <summary>In the scene after a clear: the screen of a new game, and the note that the save file is untouched.</summary>
+    public void StartAfterClear()
+    {
+        useMain.NewGame();
+        useHelp.GetHelp(ClearedMessage);
+    }
+
+    /// <summary>Clears the record, then rebuilds the scene as an import does, so no tile, button or tab of the old game stays.</summary>
     private void ConfirmReSetData()
     {
         ShowReSetConfirm(false);
         ReSetData();
-        useHelp.GetHelp("当前数据已清除，存档文件保持不变，直到下次自动存档");
+        ClearedForNewGame = true;
+        platform.ReloadScene();
     }
 
     private void ShowReSetConfirm(bool shown)
     {
         ReSetDataConfirmRow.SetVisible(shown);
         UseSet.SetList.Arrange();
+        if (shown)
+            UseSet.SetList.ScrollIntoView(ReSetDataConfirmRow);
     }
 }

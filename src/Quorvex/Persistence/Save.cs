@@ -58,6 +58,12 @@ public sealed partial class Save
 
     private IFileStore Files => platform.Files;
 
+    /// <summary>True from a failed save until the next one succeeds; the screen keeps a mark up meanwhile.</summary>
+    public bool WriteFailing => writeFailureReported;
+
+    /// <summary>The wall clock of the last save that reached the disk in this scene; null before one.</summary>
+    public long? LastSavedTicks { get; private set; }
+
     /// <summary>The 32 lowercase hex digits of the MD5 of the text's UTF-8 bytes.</summary>
     public static string MD5校验(string plainText) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(plainText)));
@@ -107,6 +113,7 @@ public sealed partial class Save
         }
 
         writeFailureReported = false;
+        LastSavedTicks = platform.WallClockTicks;
         KeepHourlyCopy(text);
     }
 

@@ -13,8 +13,9 @@ public static class RichText
 {
     private static readonly Dictionary<string, Rgba> NamedColours = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["green"] = new Rgba(0, 128, 0),
-        ["red"] = new Rgba(255, 0, 0),
+        // Green and red are the keywords and warnings of the game's texts: light enough to read on the dark boxes.
+        ["green"] = new Rgba(96, 200, 110),
+        ["red"] = new Rgba(255, 110, 110),
         ["blue"] = new Rgba(0, 0, 255),
         ["yellow"] = new Rgba(255, 255, 0),
         ["white"] = new Rgba(255, 255, 255),

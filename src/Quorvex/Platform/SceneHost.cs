@@ -16,7 +16,11 @@ public sealed class SceneHost
     public void Frame(float dt)
     {
         Current.Frame(dt);
-        if (platform.TakeReloadRequest())
-            Current = Scene.Create(platform);
+        if (!platform.TakeReloadRequest())
+            return;
+        bool cleared = Current.Save.ClearedForNewGame;
+        Current = Scene.Create(platform);
+        if (cleared)
+            Current.Save.StartAfterClear();
     }
 }

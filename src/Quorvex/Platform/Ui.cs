@@ -11,7 +11,11 @@ public enum Key
     Home,
     End,
     Space,
+    A,
+    S,
     V,
+    F1,
+    Slash,
     D1,
     D2,
     D3,
@@ -36,6 +40,7 @@ public sealed class Ui
     private readonly IClipboard clipboard;
     private Widget? pressed;
     private bool pressedLeft;
+    private string textAtFocus = "";
 
     public Ui(IClipboard clipboard)
     {
@@ -178,8 +183,20 @@ public sealed class Ui
 
         if (Focused is not { } f)
             return false;
+        if (f.AllSelected && key is Key.Backspace or Key.Delete)
+        {
+            ClearAll(f);
+            return true;
+        }
+
+        if (key is Key.Left or Key.Right or Key.Home or Key.End)
+            f.AllSelected = false;
         switch (key)
         {
+            case Key.A when control:
+                f.AllSelected = f.Text.Length > 0;
+                f.Caret = f.Text.Length;
+                break;
             case Key.Backspace when f.Caret > 0:
                 f.Text = f.Text.Remove(f.Caret - 1, 1);
                 f.Caret--;
@@ -206,8 +223,10 @@ public sealed class Ui
                 Insert(f, "\n");
                 break;
             case Key.Enter:
-            case Key.Escape:
                 EndEdit();
+                break;
+            case Key.Escape:
+                CancelEdit();
                 break;
         }
 
@@ -222,7 +241,21 @@ public sealed class Ui
         Focused = field;
         field.Focused = true;
         field.Caret = field.Text.Length;
+        field.AllSelected = false;
+        textAtFocus = field.Text;
         field.RaiseSelected();
+    }
+
+    /// <summary>Ends the current edit and puts back the text it started with; nothing is changed.</summary>
+    public void CancelEdit()
+    {
+        if (Focused is not { } f)
+            return;
+        Focused = null;
+        f.Focused = false;
+        f.AllSelected = false;
+        f.Text = textAtFocus;
+        f.Caret = f.Text.Length;
     }
 
     /// <summary>Ends the current edit, raising the field's end-of-edit event.</summary>
@@ -232,8 +265,16 @@ public sealed class Ui
             return;
         Focused = null;
         f.Focused = false;
+        f.AllSelected = false;
         f.RaiseEndEdit();
     }
+
+    /// <summary>
+    /// True while a panel over the game is open: a shown widget over the whole canvas that takes
+    /// the pointer (a dimmed backdrop, the message box, the start screen). The keys of the game
+    /// stay behind it as the mouse does.
+    /// </summary>
+    public bool PanelOpen => CoversCanvas(Root);
 
     /// <summary>Hides the topmost shown widget that closes on Escape. False when there is none.</summary>
     public bool CloseTopmost()
@@ -242,6 +283,21 @@ public sealed class Ui
         FindTopClosable(Root, ref top);
         top?.Close();
         return top is not null;
+    }
+
+    private static bool CoversCanvas(Widget w)
+    {
+        foreach (Widget c in w.Children)
+        {
+            if (!c.Visible)
+                continue;
+            Rect r = c.ScreenRect;
+            bool whole = r.X <= 0 && r.Y <= 0 && r.Right >= CanvasWidth && r.Bottom >= CanvasHeight;
+            if ((whole && (c.BlocksPointer || c.Interactive)) || CoversCanvas(c))
+                return true;
+        }
+
+        return false;
     }
 
     private static void FindTopClosable(Widget w, ref Widget? top)
@@ -254,8 +310,18 @@ public sealed class Ui
             FindTopClosable(c, ref top);
     }
 
+    private static void ClearAll(InputField f)
+    {
+        f.Text = "";
+        f.Caret = 0;
+        f.AllSelected = false;
+    }
+
+    /// <summary>Typed or pasted text goes in at the caret, or replaces the whole text while it is selected.</summary>
     private static void Insert(InputField f, string text)
     {
+        if (f.AllSelected)
+            ClearAll(f);
         f.Caret = Math.Clamp(f.Caret, 0, f.Text.Length);
         f.Text = f.Text.Insert(f.Caret, text);
         f.Caret += text.Length;

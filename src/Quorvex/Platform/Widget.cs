@@ -289,6 +289,9 @@ public class InputField : Widget
 
     public bool Focused { get; internal set; }
 
+    /// <summary>Ctrl+A selected the whole text: what is typed next replaces it, Backspace clears it.</summary>
+    public bool AllSelected { get; internal set; }
+
     /// <summary>Raised with the text when the edit ends.</summary>
     public event Action<string>? EndEdit;
 
@@ -336,6 +339,17 @@ public class ListBox : Widget
     public float MaxScroll => Math.Max(0, ContentHeight - Frame.H);
 
     public void ScrollBy(float dy) => ScrollY = Math.Clamp(ScrollY + dy, 0, MaxScroll);
+
+    /// <summary>Scrolls as little as needed for a row of this list to be wholly in view.</summary>
+    public void ScrollIntoView(Widget row)
+    {
+        float top = row.Frame.Y - ScrollY;
+        float bottom = top + row.Frame.H;
+        if (bottom > Frame.H)
+            ScrollBy(bottom - Frame.H);
+        else if (top < 0)
+            ScrollBy(top);
+    }
 
     /// <summary>Places the shown children; hidden ones take no slot.</summary>
     public void Arrange()

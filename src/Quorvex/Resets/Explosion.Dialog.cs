@@ -40,6 +40,11 @@ public sealed partial class Explosion
         "\n当前电容+", "\n当前希格斯玻色子+", "\n当前场+", "\n当前洛伦兹因子+",
     ];
 
+    /// <summary>The rung whose dialog was opened last; 0 before any.</summary>
+    private int openRung;
+
+    private Preferences? preferences;
+
     /// <summary>The confirmation dialog: a box over the game with the text, one confirm button and a close button.</summary>
     public Widget ExplosionReadyMenu { get; private set; } = null!;
 
@@ -51,6 +56,12 @@ public sealed partial class Explosion
     public Label ExplosionReadyTxt { get; private set; } = null!;
 
     public Button ExplosionCloseButton { get; private set; } = null!;
+
+    /// <summary>"不再询问": once confirmed with it on, this rung's reset runs at once from then on.</summary>
+    public Toggle SkipConfirmToggle { get; private set; } = null!;
+
+    /// <summary>The player's choices of which rungs ask first, read from the data directory once.</summary>
+    public Preferences Preferences => preferences ??= new Preferences(platform.Files);
 
     /// <summary>The confirm button of each rung, index Lv − 1; only the pending rung's is shown.</summary>
     public Button[] ReStartButton { get; } = new Button[RMax + 1];
@@ -66,7 +77,7 @@ public sealed partial class Explosion
     {
         (ExplosionReadyMenu, ExplosionReadyBox) = Overlay.Build(ui.Root, "ExplosionReadyMenu", "ExplosionReadyBox", BoxAt(0, 0));
         ExplosionReadyTitle = ExplosionReadyBox.Add(new Label("ExplosionReadyTitle", new Rect(28, 14, 400, 44)) { FontSize = 30, Color = Theme.Text });
-        ExplosionReadyTxt = ExplosionReadyBox.Add(new Label("ExplosionReadyTxt", new Rect(28, 68, BoxWidth - 56, BoxHeight - 150))
+        ExplosionReadyTxt = ExplosionReadyBox.Add(new Label("ExplosionReadyTxt", new Rect(28, 68, BoxWidth - 56, BoxHeight - 190))
         {
             Wrap = true,
             MiddleAligned = false,
@@ -89,10 +100,13 @@ public sealed partial class Explosion
                 Background = Theme.ButtonAccent,
             });
             ReStartButton[i].Caption!.FontSize = 22;
-            ReStartButton[i].Click += () => ReStartLevel(lv);
+            ReStartButton[i].Click += () => ConfirmLevel(lv);
             ReStartButton[i].Hide();
         }
 
+        SkipConfirmToggle = ExplosionReadyBox.Add(new Toggle("SkipConfirmToggle", new Rect(28, BoxHeight - 114, 400, 36), "不再询问（这一级重置以后直接进行）"));
+        SkipConfirmToggle.Caption.FontSize = 18;
+        SkipConfirmToggle.Caption.Color = Theme.TextDim;
         ExplosionCloseButton = ExplosionReadyBox.Add(new Button("ExplosionCloseButton", buttons with { X = BoxWidth - 28 - 160, W = 160 }, "取消"));
         ExplosionCloseButton.Caption!.FontSize = 22;
         ExplosionCloseButton.Click += ExplosionReadyMenu.Hide;
@@ -130,10 +144,82 @@ public sealed partial class Explosion
         if (Type is < 1 or > 3 || (Type == 1 && d.Organic < 500) || (Type == 2 && d.Inorganic < 500))
             return;
         ReStarType = Type;
+        OpenDialog(1);
+    }
+
+    /// <summary>While the dialog is open its payout follows the amounts, tick by tick; the box stays where it opened.</summary>
+    public void RefreshReadyText()
+    {
+        if (openRung > 0 && ExplosionReadyMenu.Visible)
+            ExplosionReadyTxt.Text = ReadyText(openRung);
+    }
+
+    public void NuclearTransformationReady()
+    {
+        if (gameData.Neutron >= 1000 && !useMain.不能重置(2))
+            OpenDialog(2);
+    }
+
+    public void CrystallizeReady()
+    {
+        if (CanCrystallize() && !useMain.不能重置(3))
+            OpenDialog(3);
+    }
+
+    public void DepositionReady()
+    {
+        if (CanDeposit() && !useMain.不能重置(4))
+            OpenDialog(4);
+    }
+
+    public void PyrophoricReady()
+    {
+        if (CanIgnite() && !useMain.不能重置(5))
+            OpenDialog(5);
+    }
+
+    public void PEReady()
+    {
+        if (CanEmit())
+            OpenDialog(6);
+    }
+
+    public void ExcitedReady()
+    {
+        if (CanExcite())
+            OpenDialog(7);
+    }
+
+    public void CollapseReady()
+    {
+        if (CanCollapse())
+            OpenDialog(8);
+    }
+
+    public void Collapse_GReady()
+    {
+        if (CanCollapseGravity())
+            OpenDialog(9);
+    }
+
+    /// <summary>The Rampage dialog: the black holes a new atom record is worth, and a note on refunds after the first.</summary>
+    public void RampageReady() => OpenDialog(10);
+
+    /// <summary>What the open dialog of rung <paramref name="lv"/> says now.</summary>
+    private string ReadyText(int lv) => lv switch
+    {
+        1 => ExplosionText(ReStarType),
+        10 => RampageText(),
+        _ => LadderText(lv),
+    };
+
+    /// <summary>The explosion of one kind (1 organic, 2 inorganic, 3 merged) and the bonds it pays now.</summary>
+    private string ExplosionText(int type)
+    {
         double c = 获得碳键();
         double i = 获得离子键();
         double v = 获得共价键();
-        string text = Type switch
+        return type switch
         {
             1 => AtomLayerText + "根据<color=green>有机物</color>数量获得<color=green>碳键</color>\n当前碳键+" + useHelp.ShowNum(c),
             2 => AtomLayerText + "根据<color=green>无机物</color>数量获得<color=green>离子键</color>\n当前离子键+" + useHelp.ShowNum(i),
@@ -142,59 +228,9 @@ public sealed partial class Explosion
             _ => AtomLayerText + "根据<color=green>有机物和无机物</color>数量获得<color=green>碳键和离子键</color>\n当前碳键+"
                 + useHelp.ShowNum(c) + " 离子键+" + useHelp.ShowNum(i),
         };
-        OpenDialog(1, text);
     }
 
-    public void NuclearTransformationReady()
-    {
-        if (gameData.Neutron >= 1000 && !useMain.不能重置(2))
-            OpenLadderDialog(2);
-    }
-
-    public void CrystallizeReady()
-    {
-        if (CanCrystallize() && !useMain.不能重置(3))
-            OpenLadderDialog(3);
-    }
-
-    public void DepositionReady()
-    {
-        if (CanDeposit() && !useMain.不能重置(4))
-            OpenLadderDialog(4);
-    }
-
-    public void PyrophoricReady()
-    {
-        if (CanIgnite() && !useMain.不能重置(5))
-            OpenLadderDialog(5);
-    }
-
-    public void PEReady()
-    {
-        if (CanEmit())
-            OpenLadderDialog(6);
-    }
-
-    public void ExcitedReady()
-    {
-        if (CanExcite())
-            OpenLadderDialog(7);
-    }
-
-    public void CollapseReady()
-    {
-        if (CanCollapse())
-            OpenLadderDialog(8);
-    }
-
-    public void Collapse_GReady()
-    {
-        if (CanCollapseGravity())
-            OpenLadderDialog(9);
-    }
-
-    /// <summary>The Rampage dialog: the black holes a new atom record is worth, and a note on refunds after the first.</summary>
-    public void RampageReady()
+    private string RampageText()
     {
         string text = "在引力坍缩的基础上，重置全部<color=green>暗物质、引力升级</color>（保留1级时间膨胀、质能等价），根据历史最高原子数获得<color=green>黑洞</color>"
             + "（仅计算历史最高原子数，无法通过反复重置累积获得黑洞）";
@@ -204,7 +240,7 @@ public sealed partial class Explosion
         text += "\n当前黑洞+" + n.ToString(CultureInfo.InvariantCulture);
         if (n <= 0)
             text += " （目前无法获得更多黑洞，可以重置反原子升级）";
-        OpenDialog(10, text);
+        return text;
     }
 
     /// <summary>Hides the reset buttons of both resource pages.</summary>
@@ -221,22 +257,42 @@ public sealed partial class Explosion
     }
 
     /// <summary>Rungs 2 to 9: the description, then the first-time line or the current payout.</summary>
-    private void OpenLadderDialog(int lv)
-    {
-        string text = Descriptions[lv - 2];
-        if (gameData.GameStage < lv)
-            text += FirstTimeLines[lv - 2];
-        else
-            text += GainLines[lv - 2] + PayoutText(lv, 获得(lv));
-        OpenDialog(lv, text);
-    }
+    private string LadderText(int lv) =>
+        Descriptions[lv - 2] + (gameData.GameStage < lv ? FirstTimeLines[lv - 2] : GainLines[lv - 2] + PayoutText(lv, 获得(lv)));
 
     /// <summary>Nuclear transformation numbers go through the number text; the higher rungs use plain number text.</summary>
     private string PayoutText(int lv, double payout) =>
         lv == 2 ? useHelp.ShowNum(payout) : payout.ToString(CultureInfo.InvariantCulture);
 
-    private void OpenDialog(int lv, string text)
+    /// <summary>The settings row that makes every rung ask again.</summary>
+    public void AddSettingsRow(ListBox list)
     {
+        var ask = list.Add(new Button("AskEveryResetButton", new Rect(0, 0, list.Frame.W, 48), "所有重置都重新询问确认") { Background = Theme.Button });
+        ask.Click += () =>
+        {
+            Preferences.AskForEveryRung();
+            useHelp.GetHelp("已恢复：每一级重置前都会先询问确认");
+        };
+        list.Arrange();
+    }
+
+    private void ConfirmLevel(int lv)
+    {
+        Preferences.SetSkipsConfirm(lv, SkipConfirmToggle.IsOn);
+        ReStartLevel(lv);
+    }
+
+    /// <summary>Opens rung <paramref name="lv"/>'s dialog, or resets at once when the player chose not to be asked.</summary>
+    private void OpenDialog(int lv)
+    {
+        if (Preferences.SkipsConfirm(lv))
+        {
+            ReStartLevel(lv);
+            return;
+        }
+
+        openRung = lv;
+        SkipConfirmToggle.IsOn = false;
         for (int i = 0; i <= RMax; i++)
         {
             ReStartButton[i].Hide();
@@ -247,7 +303,7 @@ public sealed partial class Explosion
         ReStartFormula[lv - 1].Show();
         ExplosionReadyTitle.Text = Main.RungNames[lv - 1];
         ExplosionReadyMenu.Show();
-        ExplosionReadyTxt.Text = text;
+        ExplosionReadyTxt.Text = ReadyText(lv);
 
         // The canvas is landscape: the wide offset runs along its long side.
         int a = platform.RandomRange(-80, 80);

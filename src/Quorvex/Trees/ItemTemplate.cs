@@ -18,9 +18,9 @@ public static class ItemTemplate
     public const string Cost = "Cost";
     public const string Auto = "Auto";
 
-    /// <summary>Text on a tinted body, and the dark strips that keep level and cost readable on any tint.</summary>
+    /// <summary>Text on a tinted body, and the dark strips that keep level, cost and switch readable on any tint.</summary>
     public static readonly Rgba InkOnTint = new(20, 24, 32);
-    private static readonly Rgba Strip = new(20, 24, 32, 210);
+    public static readonly Rgba Strip = new(14, 17, 24);
 
     /// <summary>The full name of a child of the item whose help key is <paramref name="key"/>.</summary>
     public static string ChildName(string key, string child) => key + "/" + child;
@@ -29,22 +29,25 @@ public static class ItemTemplate
     public static ItemParts Create(string key, string displayName, bool withAuto)
     {
         var body = new Button(key, new Rect(0, 0, Width, Height)) { Background = Theme.Button };
-        var name = body.Add(new Label(ChildName(key, NameTxt), new Rect(12, 6, Width - 24, 34), displayName)
+        var name = body.Add(new Label(ChildName(key, NameTxt), new Rect(12, 4, Width - 24, 28), displayName)
         {
-            FontSize = 22,
+            FontSize = 20,
             Color = Theme.Text,
         });
-        var lv = body.Add(new Button(ChildName(key, Lv), new Rect(12, 46, 104, 46), "Lv0") { Background = Strip });
+
+        // The cost takes the whole width, so that the widest amount ("Cost 9999.99那由他*") fits;
+        // the level button and the switch share the row below it.
+        var cost = body.Add(new Label(ChildName(key, Cost), new Rect(12, 34, Width - 24, 22)) { FontSize = 16, Background = Strip, Align = TextAlign.Center });
+        var lv = body.Add(new Button(ChildName(key, Lv), new Rect(12, 60, 128, 34), "Lv0") { Background = Strip });
         Label lvText = lv.Caption!;
         lvText.FontSize = 20;
         lvText.Color = Theme.Text;
-        var cost = body.Add(new Label(ChildName(key, Cost), new Rect(124, 46, 104, 22)) { FontSize = 16, Background = Strip, Align = TextAlign.Center });
         Button? auto = null;
         if (withAuto)
         {
-            auto = body.Add(new Button(ChildName(key, Auto), new Rect(164, 70, 64, 22), "Auto"));
+            // A dark chip whose caption and outline take the switch's colour.
+            auto = body.Add(new Button(ChildName(key, Auto), new Rect(148, 64, 76, 26), "Auto") { Background = Strip });
             auto.Caption!.FontSize = 14;
-            auto.Caption.Color = InkOnTint;
             auto.Hide();
         }
 

@@ -15,6 +15,9 @@ public sealed partial class Reaction
     public const int AutoSetFields = 20;
     public const int AutoSet2Fields = 16;
 
+    /// <summary>What follows the entry in the message when the parse rule made it 0.</summary>
+    public const string TurnedOffText = "不是可用的数值，已按0处理（0为关闭，-1为不限，其余须不小于1）";
+
     private const float RowHeight = 44;
     private const float TitleWidth = 270;
     private const float SlotLeft = 290;
@@ -134,8 +137,10 @@ public sealed partial class Reaction
     {
         if (ID < 0 || ID >= AutoSet.Length)
             return;
-        gameData.AutoSet[ID] = ParseAutoSet(AutoSet[ID].Text);
+        string entered = AutoSet[ID].Text;
+        gameData.AutoSet[ID] = ParseAutoSet(entered);
         ShowAutoSetMenu();
+        TellIfTurnedOff(entered, gameData.AutoSet[ID]);
     }
 
     /// <summary>The player finished editing field <paramref name="ID"/> of the second block.</summary>
@@ -143,12 +148,26 @@ public sealed partial class Reaction
     {
         if (ID < 0 || ID >= AutoSet2.Length)
             return;
-        gameData.AutoSet2[ID] = ParseAutoSet(AutoSet2[ID].Text);
+        string entered = AutoSet2[ID].Text;
+        gameData.AutoSet2[ID] = ParseAutoSet(entered);
         ShowAutoSetMenu();
+        TellIfTurnedOff(entered, gameData.AutoSet2[ID]);
     }
 
     /// <summary>The player flipped the master switch of the automatic resets.</summary>
     public void AutoRestartSet() => gameData.AutoRestart = AutoRestartSW.IsOn;
+
+    /// <summary>An entry that the parse rule made 0 (letters, 0.5, "1万") says so, as the field now shows "0" and the setting is off.</summary>
+    private void TellIfTurnedOff(string entered, double stored)
+    {
+        string text = entered.Trim();
+        if (stored != 0 || text.Length == 0 || ParsesAsZero(text))
+            return;
+        useHelp.GetHelp("“" + text + "”" + TurnedOffText);
+    }
+
+    private static bool ParsesAsZero(string text) =>
+        double.TryParse(ToAscii(text), NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && v == 0;
 
     private static void ShowWhen(bool condition, params ReadOnlySpan<Widget> rows)
     {

@@ -264,8 +264,11 @@ public sealed class UpgradeList
 
     private void PaintSwitch(ItemParts item, bool on)
     {
-        if (item.Auto is { } auto)
-            auto.Background = on ? useUI.OnColor : useUI.OffColor;
+        if (item.Auto is not { } auto)
+            return;
+        Rgba mark = on ? useUI.OnColor : useUI.OffColor;
+        auto.Caption!.Color = mark;
+        auto.BorderColor = mark;
     }
 
     private Container ContainerOf(ListBox box)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvex.Core;
 using Quorvex.Platform;
 
@@ -35,13 +36,19 @@ public sealed class Set
 
     public Label VersionTxt { get; private set; } = null!;
 
+    /// <summary>How long ago the game was last saved, kept current while the panel is open.</summary>
+    public Label LastSavedTxt { get; private set; } = null!;
+
+    /// <summary>The wall clock of the last save that reached the disk, or null before one.</summary>
+    public Func<long?> LastSaved { get; set; } = () => null;
+
     public Toggle Toggle1 { get; private set; } = null!;
 
     public Dropdown Dropdown2 { get; private set; } = null!;
 
     public void BuildScreen(Ui ui)
     {
-        SetButton = ui.Root.Add(new Button("SetButton", new Rect(1160, 8, 110, 44), "设置"));
+        SetButton = ui.Root.Add(new Button("SetButton", new Rect(1160, 8, 110, 36), "设置"));
         SetButton.Click += ShowSetMenu;
 
         (SetMenu, Widget box) = Overlay.Build(ui.Root, "SetMenu", "SetBox", new Rect(340, 70, 600, 580));
@@ -57,6 +64,7 @@ public sealed class Set
         Dropdown2.ValueChanged += _ => Set2();
 
         VersionTxt = SetList.Add(new Label("VersionTxt", new Rect(0, 0, 552, 32)) { FontSize = 18, Color = Theme.TextDim });
+        LastSavedTxt = SetList.Add(new Label("LastSavedTxt", new Rect(0, 0, 552, 32)) { FontSize = 18, Color = Theme.TextDim });
 
         var quit = SetList.Add(new Button("QuitButton", new Rect(0, 0, 552, 48), "退出游戏") { Background = new Rgba(120, 52, 52) });
         quit.Click += OnCloseGame;
@@ -81,6 +89,26 @@ public sealed class Set
         SetMenu.Show();
         Toggle1.IsOn = gameData.Set1 == 1;
         Dropdown2.Value = gameData.Set2;
+        ShowLastSaved();
+    }
+
+    /// <summary>Writes "上次存档：N秒前" while the panel is open.</summary>
+    public void ShowLastSaved()
+    {
+        if (SetMenu.Visible)
+            LastSavedTxt.Text = LastSavedText(LastSaved(), platform.WallClockTicks);
+    }
+
+    /// <summary>The line for a save at <paramref name="savedTicks"/> seen at <paramref name="nowTicks"/>.</summary>
+    public static string LastSavedText(long? savedTicks, long nowTicks)
+    {
+        if (savedTicks is not { } saved)
+            return "本次运行尚未存档（Ctrl+S 立即存档）";
+        long seconds = Math.Max(0, (nowTicks - saved) / TimeSpan.TicksPerSecond);
+        string ago = seconds < 60 ? seconds.ToString(CultureInfo.InvariantCulture) + "秒前"
+            : seconds < 3600 ? (seconds / 60).ToString(CultureInfo.InvariantCulture) + "分钟前"
+            : (seconds / 3600).ToString(CultureInfo.InvariantCulture) + "小时前";
+        return "上次存档：" + ago;
     }
 
     public void Set1()

@@ -16,4 +16,10 @@ public static class Theme
     public static readonly Rgba TextDim = new(150, 160, 178);
     public static readonly Rgba Backdrop = new(8, 10, 14, 170);
     public static readonly Rgba Warning = new(236, 160, 72);
+
+    /// <summary>The fill of a button that warns (a failed challenge): dark enough for light text.</summary>
+    public static readonly Rgba WarningFill = new(150, 84, 20);
+
+    /// <summary>The outline that marks the selected tab.</summary>
+    public static readonly Rgba TabOutline = new(232, 236, 242);
 }

@@ -9,7 +9,7 @@ public sealed class UI
     public const int PolymerNum = 7;
 
     public Rgba OnColor { get; } = new(88, 196, 120);
-    public Rgba OffColor { get; } = new(120, 128, 140);
+    public Rgba OffColor { get; } = new(140, 148, 160);
     public Rgba 活泼非金属 { get; } = new(120, 210, 140);
     public Rgba 稀有气体 { get; } = new(226, 110, 110);
     public Rgba 碱金属 { get; } = new(214, 96, 84);
