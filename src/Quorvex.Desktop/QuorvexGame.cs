@@ -142,8 +142,13 @@ internal sealed class QuorvexGame : Game, IScriptHost
         host = new SceneHost(platform);
         // Reading the font files left large buffers behind; return them before play starts.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Activated += (_, _) => SetFocus(true);
-        Deactivated += (_, _) => SetFocus(false);
+        // Under a script the focus is the script's to give (focus on|off): test windows that open
+        // side by side take the focus from each other, which must not slow a script down.
+        if (script is null)
+        {
+            Activated += (_, _) => SetFocus(true);
+            Deactivated += (_, _) => SetFocus(false);
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -157,6 +162,11 @@ internal sealed class QuorvexGame : Game, IScriptHost
             return;
         }
 
+        // A screenshot shows the frame it was asked on: the game does not step on while one that
+        // an earlier update asked for waits for its draw (a slow frame makes the loop catch up
+        // with several updates before it draws).
+        if (script?.PendingScreenshot is not null)
+            return;
         platform.Http.CompleteFinished();
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxStep);
         script?.Step(this);

@@ -84,7 +84,11 @@ public static class HelpPanel
             hint.Frame = new Rect(0, height - 44, BoxWidth, 32);
     }
 
-    /// <summary>Wrapped lines at a font size: a Chinese character takes one em, other characters about 0.6.</summary>
+    /// <summary>
+    /// Wrapped lines at a font size: a Chinese character takes one em, other characters about 0.6.
+    /// A line is counted one em short, as the renderer breaks before a character that does not fit
+    /// whole and keeps closing punctuation with the character before it.
+    /// </summary>
     internal static int EstimatedLines(string plain, float size, float width)
     {
         int lines = 0;
@@ -93,7 +97,7 @@ public static class HelpPanel
             float w = 0;
             foreach (char c in paragraph)
                 w += (c >= 0x2E80 ? 1f : 0.6f) * size;
-            lines += Math.Max(1, (int)Math.Ceiling(w / width));
+            lines += Math.Max(1, (int)Math.Ceiling(w / (width - size)));
         }
 
         return lines;
