@@ -243,4 +243,37 @@ public class IsotopeTests
         S.Help.SwitchHelp(key);
         Assert.Contains(part, S.Help.helpPanelTxt.Text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Opening_the_tab_never_buys_but_the_next_tick_does()
+    {
+        StateSetup.Apply(S, "GameStage=2 EnergyLv[3]=1 AutoSet[8]=-1 AutoSet[9]=-1 Radioactivity=100");
+        D.IsotopeAuto[1] = 1;
+        OpenTab();
+        Assert.Equal(0, D.IsotopeLv[1]);
+        Assert.True(S.Ui.Tap("MenuButton0"));
+        Assert.True(S.Ui.Tap("MenuButton3"));
+        Assert.Equal(0, D.IsotopeLv[1]);
+        Tick();
+        Assert.Equal(1, D.IsotopeLv[1]);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 1)]
+    [InlineData(false, 0, 0)]
+    public void The_open_quick_reset_panel_lets_both_lists_buy_off_screen(bool quickPanelOpen, int isotope, int force)
+    {
+        StateSetup.Apply(S, "GameStage=3 EnergyLv[3]=1 AutoSet[8]=-1 AutoSet[9]=-1 Radioactivity=100 OpticsLv[4]=0 AutoSet[12]=-1 AutoSet[13]=-1 Mass=100");
+        D.IsotopeAuto[1] = D.ForceAuto[1] = 1;
+        S.Main.MenuSelect(2);
+        if (quickPanelOpen)
+            S.Reaction.MenuSelect(2);
+        Tick();
+        Assert.Equal(isotope, D.IsotopeLv[1]);
+        // The mechanics "Auto" buttons come with 折射, so the quick panel alone does not buy them.
+        Assert.Equal(0, D.ForceLv[1]);
+        D.OpticsLv[4] = 1;
+        Tick();
+        Assert.Equal(force, D.ForceLv[1]);
+    }
 }

@@ -8,10 +8,11 @@ namespace Quorvex.Challenges;
 /// <summary>The challenge rows of the eight families and which of them each family's menu shows.</summary>
 public sealed partial class Challenge
 {
-    public const float RowWidth = 560;
     public const float RowHeight = 56;
 
-    private const float RowSpacing = 12;
+    private const float RowSpacing = ListPages.GridSpacing;
+    private const float NameWidth = 280;
+    private const float StartWidth = 140;
     private const float HeaderHeight = 44;
     private const string LevelText = "等级";
     private const string StartText = "开始";
@@ -50,9 +51,12 @@ public sealed partial class Challenge
 
     public ListBox 反物质挑战列表 => familyLists[7];
 
-    private static float GridWidth => (2 * RowWidth) + RowSpacing;
+    /// <summary>Two rows side by side across the width of the other tabs' item grids.</summary>
+    public static float RowWidth => (ListPages.GridWidth - RowSpacing) / 2;
 
-    private static float GridLeft => (Ui.CanvasWidth - GridWidth) / 2;
+    private static float GridWidth => ListPages.GridWidth;
+
+    private static float GridLeft => ListPages.GridLeft;
 
     public static string ChallengeName(int ID) => ChallengeTable.ChallengeName(ID);
 
@@ -198,16 +202,17 @@ public sealed partial class Challenge
             Background = Theme.Panel,
             BorderColor = Theme.PanelBorder,
         });
-        var nameButton = row.Add(new Button(name, new Rect(8, 6, 250, RowHeight - 12), name));
+        var nameButton = row.Add(new Button(name, new Rect(8, 6, NameWidth, RowHeight - 12), name));
         nameButton.Caption!.FontSize = 20;
         nameButton.Click += () => useHelp.SwitchHelp("");
-        var level = row.Add(new Label(name + "/Lv", new Rect(270, 6, 130, RowHeight - 12), LevelText)
+        float levelLeft = 8 + NameWidth + 8;
+        var level = row.Add(new Label(name + "/Lv", new Rect(levelLeft, 6, RowWidth - StartWidth - 16 - levelLeft, RowHeight - 12), LevelText)
         {
             FontSize = 20,
             Color = Theme.Text,
             Align = TextAlign.Center,
         });
-        var start = row.Add(new Button(name + "/Start", new Rect(RowWidth - 148, 6, 140, RowHeight - 12), StartText) { Background = Theme.ButtonAccent });
+        var start = row.Add(new Button(name + "/Start", new Rect(RowWidth - StartWidth - 8, 6, StartWidth, RowHeight - 12), StartText) { Background = Theme.ButtonAccent });
         start.Caption!.FontSize = 20;
         start.Click += () => Ready(f.Index, id);
         row.Hide();

@@ -2,7 +2,6 @@ using Quorvex.Challenges;
 using Quorvex.Core;
 using Quorvex.Guidance;
 using Quorvex.Platform;
-using Quorvex.UI;
 
 namespace Quorvex.Trees;
 

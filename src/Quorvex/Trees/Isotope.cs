@@ -2,7 +2,6 @@ using Quorvex.Core;
 using Quorvex.Guidance;
 using Quorvex.Platform;
 using Quorvex.Resets;
-using Quorvex.UI;
 
 namespace Quorvex.Trees;
 

@@ -35,7 +35,7 @@ public static class ThermoTemplate
         Button plus = body.Add(SmallButton(ItemTemplate.ChildName(key, Plus), 112, Plus));
         var cost = body.Add(new Label(ItemTemplate.ChildName(key, ItemTemplate.Cost), new Rect(150, 46, 78, 22))
         {
-            FontSize = 15,
+            FontSize = 14,
             Background = Strip,
             Align = TextAlign.Center,
         });
