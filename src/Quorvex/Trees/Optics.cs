@@ -62,6 +62,7 @@ public sealed class Optics : IUpgradeTree
             AutoUnlocked = () => d.ElementaryParticleLv[3] >= 1,
             Threshold = AutoThreshold.Single(d.AutoSet2, 1),
             SpendingSwitch = () => d.AutoSpectrum,
+            AfterBuy = (id, _, _) => PaintLock(id),
         }, useMain, useHelp, useUI, clock);
         opticsUnlocks = OpticsUnlocks();
         bandUnlocks = BandUnlocks();
@@ -339,11 +340,7 @@ public sealed class Optics : IUpgradeTree
 
     public void OpticsLvUp(int ID) => opticsList.LvUp(ID);
 
-    public void SpectrumLvUp(int ID)
-    {
-        spectrumList.LvUp(ID);
-        ShowOneSpectrum(ID);
-    }
+    public void SpectrumLvUp(int ID) => spectrumList.LvUp(ID);
 
     public void OpticsLvUpAuto(int ID) => opticsList.LvUpAuto(ID);
 
