@@ -318,7 +318,11 @@ public sealed partial class Energy
 
     private static double Positive(double v) => v > 0 ? v : 0;
 
-    private static string Plain(double v) => v.ToString("0", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Whole kelvin as plain digits. Play never reaches nine digits; a damaged save that does gets
+    /// the number formatter, so the header keeps to its line.
+    /// </summary>
+    private string Plain(double v) => Math.Abs(v) < 1e9 ? v.ToString("0", CultureInfo.InvariantCulture) : useHelp.ShowNum(v);
 
     /// <summary>The page's header of three lines, the explanation button beside it and the item grid below.</summary>
     private (Label Header, ListBox Grid) BuildThermoPage(Widget page)
