@@ -33,19 +33,20 @@ public sealed class Scene
         Help = new Help(GameData, Ui, helpPanel, helpText);
         Set = new Set(platform, GameData, UI);
         Antimatter = new Antimatter(GameData);
-        Optics = new Optics();
         var resets = new Link<Explosion>();
         var saves = new Link<Save>();
         var spaceTimes = new Link<SpaceTime>();
         var adBuffs = new Link<ADbuff>();
         var mains = new Link<Main>();
         var energies = new Link<Energy>();
+        var optics = new Link<Optics>();
+        var electrics = new Link<Electric>();
         Challenge = new Challenge(GameData, Help, Antimatter, mains, resets, energies);
-        Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, energies, Optics, resets, saves, spaceTimes, adBuffs);
+        Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, energies, optics, electrics, resets, saves, spaceTimes, adBuffs);
         mains.Attach(Main);
         Main.BuildScreen(Ui);
         Set.BuildScreen(Ui);
-        Explosion = new Explosion(platform, GameData, Main, Trees, Help, energies, Optics, Antimatter);
+        Explosion = new Explosion(platform, GameData, Main, Trees, Help, energies, optics, electrics, Antimatter);
         resets.Attach(Explosion);
         Explosion.BuildScreen(Ui);
         Challenge.BuildDialogs(Ui);
@@ -65,12 +66,18 @@ public sealed class Scene
         Reaction = new Reaction(GameData, Main, Help, UI, Antimatter, Clock, Energy);
         Isotope = new Isotope(GameData, Main, Help, UI, Clock, Antimatter, Explosion);
         Force = new Force(GameData, Main, Help, UI, Clock, Antimatter, Reaction, Challenge);
+        Optics = new Optics(GameData, Main, Help, UI, Clock, Challenge, Energy);
+        optics.Attach(Optics);
+        Electric = new Electric(GameData, Main, Help, UI, Clock, Challenge);
+        electrics.Attach(Electric);
         Trees.Register(Element);
         Trees.Register(ChemicalCompound);
         Trees.Register(Reaction);
         Trees.Register(Isotope);
         Trees.Register(Force);
         Trees.Register(Energy);
+        Trees.Register(Optics);
+        Trees.Register(Electric);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
 
@@ -164,6 +171,8 @@ public sealed class Scene
     public Energy Energy { get; }
 
     public Optics Optics { get; }
+
+    public Electric Electric { get; }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;

@@ -76,17 +76,10 @@ internal sealed class TextBlock
     }
 }
 
-/// <summary>
-/// Breaks styled text into lines. A Latin word or number stays whole; Chinese may break between any
-/// two characters, except that closing punctuation never starts a line and opening punctuation never
-/// ends one. A word wider than the whole line breaks between characters.
-/// </summary>
+/// <summary>Lays styled text out in pixels, broken into lines by <see cref="LineBreaker"/>.</summary>
 internal static class TextLayout
 {
     public const int NoWrap = int.MaxValue;
-
-    private const string NoBreakBefore = "，。、；：？！）》」』】〉〕］｝”’…‥·・～%‰,.;:!?)]}";
-    private const string NoBreakAfter = "（《「『【〈〔［｛“‘([{$¥￥";
 
     public static TextBlock Build(IReadOnlyList<TextRun> runs, int sizePx, int maxWidth, IGlyphMeasure measure)
     {
@@ -147,74 +140,6 @@ internal static class TextLayout
     public static TextBlock Plain(string text, int sizePx, int maxWidth, IGlyphMeasure measure) =>
         Build([new TextRun(text, null, false, false, false)], sizePx, maxWidth, measure);
 
-    public static List<TextLine> BreakLines(string text, int[] advances, int maxWidth)
-    {
-        var lines = new List<TextLine>();
-        int n = text.Length;
-        int lineStart = 0, x = 0, breakAt = -1;
-        int i = 0;
-        while (i < n)
-        {
-            char c = text[i];
-            if (c == '\n')
-            {
-                lines.Add(MakeLine(text, advances, lineStart, i));
-                i++;
-                lineStart = i;
-                x = 0;
-                breakAt = -1;
-                continue;
-            }
-
-            if (i > lineStart && CanBreakBefore(text, i))
-                breakAt = i;
-            int advance = advances[i];
-            if (x + advance > maxWidth && i > lineStart && !char.IsWhiteSpace(c))
-            {
-                int end = breakAt > lineStart ? breakAt : i;
-                lines.Add(MakeLine(text, advances, lineStart, end));
-                lineStart = end;
-                while (lineStart < n && text[lineStart] == ' ')
-                    lineStart++;
-                i = lineStart;
-                x = 0;
-                breakAt = -1;
-                continue;
-            }
-
-            x += advance;
-            i++;
-        }
-
-        lines.Add(MakeLine(text, advances, lineStart, n));
-        return lines;
-    }
-
-    private static TextLine MakeLine(string text, int[] advances, int start, int end)
-    {
-        int visibleEnd = end;
-        while (visibleEnd > start && char.IsWhiteSpace(text[visibleEnd - 1]))
-            visibleEnd--;
-        int width = 0;
-        for (int i = start; i < visibleEnd; i++)
-            width += advances[i];
-        return new TextLine(start, end, width);
-    }
-
-    private static bool CanBreakBefore(string text, int i)
-    {
-        char c = text[i];
-        char previous = text[i - 1];
-        if (char.IsLowSurrogate(c) || NoBreakBefore.Contains(c) || NoBreakAfter.Contains(previous))
-            return false;
-        if (previous is ' ' or '\t' or '\u3000')
-            return true;
-        if (c is ' ' or '\t')
-            return false;
-        return IsCjk(c) || IsCjk(previous);
-    }
-
-    private static bool IsCjk(char c) =>
-        c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uAC00' and <= '\uD7AF') or (>= '\uF900' and <= '\uFAFF')
-            or (>= '\uFE30' and <= '\uFE4F') or (>= '\uFF00' and <= '\uFFEF') || char.IsSurrogate(c);
+    public static List<TextLine> BreakLines(string text, int[] advances, int maxWidth) =>
+        LineBreaker.Break(text, advances, maxWidth).ConvertAll(l => new TextLine(l.Start, l.End, l.Width));
 }

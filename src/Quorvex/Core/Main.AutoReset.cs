@@ -28,8 +28,7 @@ public sealed partial class Main
         bool charge = d.Coulomb >= 96485;
         Tier(run, 7, RSp[3] >= 1 && charge, charge, RSp[3] >= 1, ChallengeRunsBelow(5),
             entangled, d.AutoSet2[10], d.ExcitedLong, d.AutoSet2[11]);
-        if (entangled && d.AutoElcChange)
-            e.ConvertElectronsToCharge();
+        useElectric.AutoConvert();
         Tier(run, 6, entangled && e.CanEmit() && !不能重置(6), e.CanEmit(), entangled, ChallengeRunsBelow(4),
             entangled && !不能重置(5), d.AutoSet2[6], d.PELong, d.AutoSet2[7]);
         Tier(run, 5, emStrong && e.CanIgnite() && !不能重置(5), e.CanIgnite(), emStrong, ChallengeRunsBelow(3),

@@ -24,6 +24,8 @@ public sealed partial class Main
     private readonly Link<SpaceTime> spaceTimes;
     private readonly Link<ADbuff> adBuffs;
     private readonly Link<Energy> energies;
+    private readonly Link<Optics> optics;
+    private readonly Link<Electric> electrics;
 
     /// <summary>
     /// Main is built before the trees, the reset ladder, the save, the time-away controller and the
@@ -38,7 +40,8 @@ public sealed partial class Main
         Challenge useChallenge,
         Antimatter useAntimatter,
         Link<Energy> energies,
-        Optics useOptics,
+        Link<Optics> optics,
+        Link<Electric> electrics,
         Link<Explosion> resets,
         Link<Save> saves,
         Link<SpaceTime> spaceTimes,
@@ -51,7 +54,8 @@ public sealed partial class Main
         this.useChallenge = useChallenge;
         this.useAntimatter = useAntimatter;
         this.energies = energies;
-        this.useOptics = useOptics;
+        this.optics = optics;
+        this.electrics = electrics;
         this.resets = resets;
         this.saves = saves;
         this.spaceTimes = spaceTimes;
@@ -82,7 +86,10 @@ public sealed partial class Main
 
     public Energy useEnergy => energies.Value;
 
-    public Optics useOptics { get; }
+    public Optics useOptics => optics.Value;
+
+    /// <summary>The tick's automatic conversion of electrons into charge.</summary>
+    public Electric useElectric => electrics.Value;
 
     // Clock state.
     public float TimeCheck1 { get; set; }

@@ -85,21 +85,18 @@ public static class HelpPanel
     }
 
     /// <summary>
-    /// Wrapped lines at a font size: a Chinese character takes one em, other characters about 0.6.
-    /// A line is counted one em short, as the renderer breaks before a character that does not fit
-    /// whole and keeps closing punctuation with the character before it.
+    /// Wrapped lines at a font size, broken by the renderer's rule: a Chinese character takes one
+    /// em, other characters about two thirds of one (wider than most Latin glyphs), and the line
+    /// six percent short: a small window rounds the font up to whole pixels, which makes the text
+    /// relatively wider. The estimate errs towards a line too many.
     /// </summary>
     internal static int EstimatedLines(string plain, float size, float width)
     {
-        int lines = 0;
-        foreach (string paragraph in plain.Split('\n'))
-        {
-            float w = 0;
-            foreach (char c in paragraph)
-                w += (c >= 0x2E80 ? 1f : 0.6f) * size;
-            lines += Math.Max(1, (int)Math.Ceiling(w / (width - size)));
-        }
-
-        return lines;
+        int em = (int)MathF.Ceiling(size);
+        int latin = (int)MathF.Ceiling(size * 0.66f);
+        var advances = new int[plain.Length];
+        for (int i = 0; i < plain.Length; i++)
+            advances[i] = LineBreaker.IsCjk(plain[i]) ? em : latin;
+        return LineBreaker.Break(plain, advances, (int)(width * 0.94f)).Count;
     }
 }

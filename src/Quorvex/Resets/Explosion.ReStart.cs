@@ -293,7 +293,7 @@ public sealed partial class Explosion
     public void ReStart7()
     {
         GameData d = gameData;
-        ConvertElectronsToCharge();
+        useElectric.EleChargeChangeNoShow();
         bool top = !正在波函数坍缩;
         if (!Begin(top, CanExcite(), d.ParticleChallengeNow >= 1, 7, out double payout))
             return;
@@ -438,20 +438,6 @@ public sealed partial class Explosion
         useMain.CreepSet();
         useMain.ShowSysButton();
         正在暴走 = false;
-    }
-
-    /// <summary>
-    /// Turns every electron into charge, 1.602e-19 coulomb each, once there is at least one
-    /// batch of 6.24e18; fewer electrons stay as they are. An excitation does it first, also
-    /// inside a higher reset, and the tick does it when automatic conversion is on.
-    /// </summary>
-    public void ConvertElectronsToCharge()
-    {
-        GameData d = gameData;
-        if (d.Electron < 6.24e18)
-            return;
-        d.Coulomb += d.Electron * 1.602e-19;
-        d.Electron = 0;
     }
 
     /// <summary>

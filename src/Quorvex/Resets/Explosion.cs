@@ -23,6 +23,10 @@ public sealed partial class Explosion
     /// <summary>The energy tree, built from the tab panels after the ladder; its temperature gates the pyrophoric.</summary>
     private readonly Link<Energy> energies;
 
+    /// <summary>The optics tree holds the photon energy of the photoelectric reset; the electric tree converts the electrons of an excitation.</summary>
+    private readonly Link<Optics> optics;
+    private readonly Link<Electric> electrics;
+
     public Explosion(
         IPlatform platform,
         GameData gameData,
@@ -30,7 +34,8 @@ public sealed partial class Explosion
         TreeRegistry trees,
         Help useHelp,
         Link<Energy> energies,
-        Optics useOptics,
+        Link<Optics> optics,
+        Link<Electric> electrics,
         Antimatter useAntimatter)
     {
         this.platform = platform;
@@ -39,7 +44,8 @@ public sealed partial class Explosion
         this.trees = trees;
         this.useHelp = useHelp;
         this.energies = energies;
-        this.useOptics = useOptics;
+        this.optics = optics;
+        this.electrics = electrics;
         this.useAntimatter = useAntimatter;
     }
 
@@ -51,7 +57,9 @@ public sealed partial class Explosion
 
     public Energy useEnergy => energies.Value;
 
-    public Optics useOptics { get; }
+    public Optics useOptics => optics.Value;
+
+    public Electric useElectric => electrics.Value;
 
     public Antimatter useAntimatter { get; }
 
