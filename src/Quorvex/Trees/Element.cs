@@ -180,6 +180,7 @@ public sealed partial class Element
             HoldBuysMany = true,
             TapAllowed = () => ELvUpCD <= 0,
             AfterBuy = AfterBuy,
+            PerTickInputs = PerTickInputs,
         };
     }
 

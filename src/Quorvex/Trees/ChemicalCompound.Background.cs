@@ -1,0 +1,25 @@
+using Quorvex.Platform;
+
+namespace Quorvex.Trees;
+
+/// <summary>The compound lists' redraw by the tick, which buys for the switched-on compounds off screen.</summary>
+public sealed partial class ChemicalCompound
+{
+    /// <summary>
+    /// The organic, inorganic and polymer lists in order, each costing nothing when it would
+    /// change nothing (<see cref="UpgradeList.ShowMenuInBackground"/>); the same as their ShowXMenu.
+    /// </summary>
+    public void RedrawInBackground()
+    {
+        ShowMenuInBackground(organic, organicUnlocks, CarbonBondTxt, CarbonBondName, gameData.CarbonBond);
+        ShowMenuInBackground(inorganic, inorganicUnlocks, IonicBondTxt, IonicBondName, gameData.IonicBond);
+        ShowMenuInBackground(polymer, polymerUnlocks, CovalentBondTxt, CovalentBondName, gameData.CovalentBond);
+    }
+
+    private void ShowMenuInBackground(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)
+    {
+        if (header.IsShown)
+            header.Text = currencyName + useHelp.ShowNumSmall(amount);
+        list.ShowMenuInBackground(unlocks);
+    }
+}
