@@ -17,63 +17,60 @@ namespace Quorvex;
 /// </summary>
 public sealed class Scene
 {
+    /// <summary>
+    /// Builds the controllers leaf-first, each from what it calls; the widget tree is built in the
+    /// same pass, so what is added later draws on top.
+    /// </summary>
     private Scene(IPlatform platform)
     {
         Platform = platform;
         Ui = new Ui(platform.Clipboard);
         GameData = new GameData();
         UI = new UI.UI();
-        Main = new Main(platform, GameData);
-        Main.BuildScreen(Ui);
-        Set = new Set(platform, GameData, UI);
-        Set.BuildScreen(Ui);
-        Explosion = new Explosion(platform, GameData, Main);
-        Explosion.BuildScreen(Ui);
-        Main.BuildStartScreen(Ui);
+        Trees = new TreeRegistry();
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
-        Statistics = new Statistics(GameData, Main, Help);
-        Statistics.BuildScreen(Ui, Main.UpPanel);
-        Element = new Element(GameData, Main, Help, UI, Clock);
+        Set = new Set(platform, GameData, UI);
         Antimatter = new Antimatter(GameData);
-        ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
-        Reaction = new Reaction(GameData, Main, Help, UI, Clock);
-        ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
-        Save = new Save(platform, GameData);
+        Energy = new Energy();
+        Optics = new Optics();
         SpaceTime = new SpaceTime();
         ADbuff = new ADbuff();
         Challenge = new Challenge(GameData);
+
+        var resets = new Link<Explosion>();
+        var saves = new Link<Save>();
+        Main = new Main(platform, GameData, Trees, Help, SpaceTime, ADbuff, Challenge, Antimatter, Energy, Optics, resets, saves);
+        Main.BuildScreen(Ui);
+        Set.BuildScreen(Ui);
+        Explosion = new Explosion(platform, GameData, Main, Trees, Help, Energy, Optics, Antimatter);
+        resets.Attach(Explosion);
+        Explosion.BuildScreen(Ui);
+        Main.BuildStartScreen(Ui);
+        // The message box covers everything, the start screen included.
+        Ui.Root.Add(helpPanel);
+        Statistics = new Statistics(GameData, Main, Help);
+        Statistics.BuildScreen(Ui, Main.UpPanel);
+
+        // The trees, in the rules' order.
+        Element = new Element(GameData, Main, Help, UI, Antimatter, Clock);
+        ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
+        Reaction = new Reaction(GameData, Main, Help, UI, Antimatter, Clock);
+        Trees.Register(Element);
+        Trees.Register(ChemicalCompound);
+        Trees.Register(Reaction);
+        Trees.BuildAll();
+        ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
+
+        Save = new Save(platform, GameData, Main, Help, Set);
+        saves.Attach(Save);
         Challenge.BuildStatusButtons(Main.UpPage1);
-        Energy = new Energy();
-        Optics = new Optics();
         Anime = new Anime(Main.自动爆炸提示, Main.自动爆炸文本);
         Clock.Register(Anime);
 
-        Main.useElement = Element;
-        Main.useAntimatter = Antimatter;
-        Main.useChemicalCompound = ChemicalCompound;
-        Main.useReaction = Reaction;
-        Main.useHelp = Help;
-        Main.useSave = Save;
-        Main.useSpaceTime = SpaceTime;
-        Main.useADbuff = ADbuff;
-        Main.useChallenge = Challenge;
-        Main.useEnergy = Energy;
-        Main.useOptics = Optics;
-        Main.useExplosion = Explosion;
-        Explosion.useHelp = Help;
-        Explosion.useElement = Element;
-        Explosion.useChemicalCompound = ChemicalCompound;
-        Explosion.useEnergy = Energy;
-        Explosion.useOptics = Optics;
-        Explosion.useAntimatter = Antimatter;
         Explosion.WirePanelButtons();
         Explosion.RegisterFormulaHelp();
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
-        Help.useMain = Main;
-        Save.useMain = Main;
-        Save.useHelp = Help;
-        Save.UseSet = Set;
         Save.BuildSettingsRows();
     }
 
@@ -99,6 +96,9 @@ public sealed class Scene
     public UI.UI UI { get; }
 
     public Anime Anime { get; }
+
+    /// <summary>The upgrade trees in the rules' order.</summary>
+    public TreeRegistry Trees { get; }
 
     public Element Element { get; }
 

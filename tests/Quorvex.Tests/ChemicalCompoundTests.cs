@@ -149,7 +149,7 @@ public class ChemicalCompoundTests
         Assert.False(C.MenuButton[2].Visible);
         D.GameStage = 4;
         S.Main.ShowSysButton();
-        Assert.Same(C.MenuButton[2], S.Main.PolymerMenuButton);
+        Assert.Same(C.MenuButton[2], C.PolymerMenuButton);
         Assert.True(C.MenuButton[2].Visible);
         OpenTab();
         Assert.True(S.Ui.Tap("PolymerMenuButton"));
@@ -226,9 +226,9 @@ public class ChemicalCompoundTests
         D.OrganicLv[1] = D.OrganicLv[3] = 1;
         D.ReactionLv[2] = 2;
         OpenTab();
-        Assert.False(S.Main.EMNOButton[0]!.Visible);
+        Assert.False(S.Element.EMNOButton[0].Visible);
         Assert.True(S.Ui.Tap("苯/Lv"));
-        Assert.True(S.Main.EMNOButton[0]!.Visible);
+        Assert.True(S.Element.EMNOButton[0].Visible);
     }
 
     [Fact]

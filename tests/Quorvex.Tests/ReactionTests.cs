@@ -236,10 +236,10 @@ public class ReactionTests
     {
         OpenTab();
         Assert.Equal([true, false, false, false], Panels());
-        Assert.False(S.Main.ReactionMenu3!.Visible || S.Main.ReactionMenu4!.Visible);
+        Assert.False(R.ReactionMenu3.Visible || R.ReactionMenu4.Visible);
         D.ForceLv[5] = 1;
         S.Main.ShowSysButton();
-        Assert.True(S.Main.ReactionMenu3!.IsShown);
+        Assert.True(R.ReactionMenu3.IsShown);
         Assert.True(S.Ui.Tap("ReactionMenu3"));
         Assert.Equal([false, false, true, false], Panels());
         Assert.Same(R.QuickExpMenu, S.Ui.Find("QuickExpMenu"));

@@ -16,6 +16,10 @@ internal sealed class Renderer : IDisposable
 {
     private const int MaxAtlases = 4;
 
+    /// <summary>How far a subscript's baseline drops below the line's, and a superscript's rises, in ems of the line's text.</summary>
+    private const float SubscriptDrop = 0.18f;
+    private const float SuperscriptRise = 0.36f;
+
     private static readonly Rgba FieldText = new(236, 240, 246);
     private static readonly Rgba PlaceholderText = new(138, 146, 162);
     private static readonly Rgba BoxFill = new(24, 30, 42);
@@ -378,10 +382,12 @@ internal sealed class Renderer : IDisposable
             int x = lineLeft + piece.X;
             int y = top + (piece.Line * block.LineHeight);
             int size = block.SizePx;
-            if (piece.Sub)
+            if (piece.Sub || piece.Sup)
             {
+                // Smaller, on the line's baseline, then lowered or raised.
                 size = block.SubSizePx;
-                y += ascent - FontFace.AscentFor(size) + (int)MathF.Round(block.SizePx * 0.18f);
+                float shift = piece.Sub ? SubscriptDrop : -SuperscriptRise;
+                y += ascent - FontFace.AscentFor(size) + (int)MathF.Round(block.SizePx * shift);
             }
 
             Rgba rgba = piece.Color is { } own ? own with { A = (byte)(own.A * colour.A / 255) } : colour;

@@ -10,7 +10,7 @@ internal interface IGlyphMeasure
 }
 
 /// <summary>A stretch of one line drawn with one style; X is from the start of its line.</summary>
-internal readonly record struct TextPiece(int Start, int Length, int Line, int X, int Width, Rgba? Color, bool Strike, bool Sub, bool Bold);
+internal readonly record struct TextPiece(int Start, int Length, int Line, int X, int Width, Rgba? Color, bool Strike, bool Sub, bool Bold, bool Sup = false);
 
 /// <summary>Characters [Start, End) of the text on one line; Width leaves out trailing spaces.</summary>
 internal readonly record struct TextLine(int Start, int End, int Width);
@@ -48,6 +48,7 @@ internal sealed class TextBlock
 
     public int Height => Lines.Count * LineHeight;
 
+    /// <summary>The size of sub- and superscripts.</summary>
     public static int SubSize(int sizePx) => Math.Max(1, (int)MathF.Round(sizePx * 0.7f));
 
     /// <summary>The line that shows a caret standing before character <paramref name="index"/>.</summary>
@@ -113,7 +114,7 @@ internal static class TextLayout
             int codepoint = char.IsHighSurrogate(c) && i + 1 < length && char.IsLowSurrogate(text[i + 1])
                 ? char.ConvertToUtf32(c, text[i + 1])
                 : c;
-            advances[i] = measure.Advance(codepoint, runs[style[i]].Sub ? subSize : sizePx);
+            advances[i] = measure.Advance(codepoint, runs[style[i]] is { Sub: false, Sup: false } ? sizePx : subSize);
         }
 
         List<TextLine> lines = BreakLines(text, advances, maxWidth);
@@ -135,7 +136,7 @@ internal static class TextLayout
                 }
 
                 TextRun run = runs[s];
-                pieces.Add(new TextPiece(start, i - start, l, x, width, run.Color, run.Strike, run.Sub, run.Bold));
+                pieces.Add(new TextPiece(start, i - start, l, x, width, run.Color, run.Strike, run.Sub, run.Bold, run.Sup));
                 x += width;
             }
         }

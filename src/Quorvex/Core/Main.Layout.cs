@@ -53,31 +53,6 @@ public sealed partial class Main
 
     public Label 自动爆炸文本 { get; private set; } = null!;
 
-    // Sub-tab and page buttons: each tab's tree builds its own and hands them here.
-    public Button?[] EMNOButton { get; } = new Button?[5];
-
-    public Button?[] ForceMenuButton { get; } = new Button?[1];
-
-    public Button?[] EnergyMenuButton { get; } = new Button?[1];
-
-    public Button? ReactionMenu3 { get; set; }
-
-    public Button? ReactionMenu4 { get; set; }
-
-    public Button? PolymerMenuButton { get; set; }
-
-    public Button? OpticsMenuButton0 { get; set; }
-
-    public Button? ElectricMenuButton0 { get; set; }
-
-    public Button? ParticleMenuButton3 { get; set; }
-
-    public Button? QuantumMenuButton3 { get; set; }
-
-    public Button? RelativityMenuButton3 { get; set; }
-
-    public Button? AntimatterButton3 { get; set; }
-
     /// <summary>Builds the resource panel, the tab bar, the tab panels and the start screen.</summary>
     public void BuildScreen(Ui ui)
     {

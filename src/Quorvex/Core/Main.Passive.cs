@@ -14,8 +14,6 @@ public sealed partial class Main
     private readonly PlusText[] page2Plus = new PlusText[12];
     private readonly PlusText[] currencyPlus = new PlusText[8];
 
-    public Explosion useExplosion { get; set; } = null!;
-
     // This tick's passive share of each reset currency.
     public double CarbonBondTick { get; private set; }
 

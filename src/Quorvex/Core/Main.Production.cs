@@ -166,19 +166,6 @@ public sealed partial class Main
         }
     }
 
-    /// <summary>
-    /// Every list buys automatically when it is redrawn, so the tick redraws the lists that are
-    /// not on screen: the element pages always, the compound lists once "化学能" (chemical energy)
-    /// is bought or while the quick-reset panel is open.
-    /// </summary>
-    private void RedrawListsInBackground()
-    {
-        useElement.RedrawInBackground();
-        bool quickPanelOpen = useReaction.QuickExpMenu.IsShown;
-        if ((gameData.EnergyLv[3] >= 1 && !MenuPanel[1].Visible) || quickPanelOpen)
-            useChemicalCompound.RedrawInBackground();
-    }
-
     /// <summary>The values kept here that prices and factors read: creep factors, level sums and bonuses, the black holes.</summary>
     private Func<double>[] TrackedValues() =>
     [

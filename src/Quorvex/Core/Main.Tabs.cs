@@ -1,3 +1,5 @@
+using Quorvex.Trees;
+
 namespace Quorvex.Core;
 
 /// <summary>Tab buttons, the tab switch and the redraw of the open lists.</summary>
@@ -6,7 +8,7 @@ public sealed partial class Main
     private static readonly string[] AutoResetTexts =
         ["自动爆炸", "自动核变", "自动结晶", "自动凝华", "自动自燃", "自动光电效应", "自动激发", "自动波函数坍缩"];
 
-    /// <summary>Shows (never hides) the tab buttons that the progress unlocks.</summary>
+    /// <summary>Shows (never hides) the tab buttons that the progress unlocks; each tree shows its own sub-tab and page buttons.</summary>
     public void ShowSysButton()
     {
         GameData d = gameData;
@@ -17,63 +19,27 @@ public sealed partial class Main
             MenuButton[2].Show();
         if (stage > 1)
             MenuButton[3].Show();
-        if (d.OrganicLv[6] >= 1 || d.InorganicLv[6] >= 1 || stage > 1)
-            EMNOButton[0]?.Show();
         if (stage > 2)
-        {
-            EMNOButton[2]?.Show();
             MenuButton[4].Show();
-        }
-
-        if (d.ForceLv[5] >= 1 || stage > 3)
-        {
-            ForceMenuButton[0]?.Show();
-            ReactionMenu3?.Show();
-        }
-
         if (stage > 3)
         {
             MenuButton[6].Show();
             UpPageChangeButton.Show();
-            PolymerMenuButton?.Show();
         }
 
-        if (d.EnergyLv[4] >= 1 || stage > 4)
-            EnergyMenuButton[0]?.Show();
         if (stage > 4)
             MenuButton[7].Show();
-        if (d.OpticsLv[5] >= 1 || stage > 5)
-            OpticsMenuButton0?.Show();
-        if (d.Challenge[22] >= 1)
-            EMNOButton[3]?.Show();
         if (stage > 5)
             MenuButton[8].Show();
-        if (d.ElectricLv[5] >= 1 || stage > 6)
-        {
-            ElectricMenuButton0?.Show();
-            ReactionMenu4?.Show();
-        }
-
         if (stage > 6)
             MenuButton[9].Show();
-        if ((d.ElementaryParticleLv[7] >= 1 && d.ElementaryParticleLv[8] >= 1) || stage > 7)
-            ParticleMenuButton3?.Show();
         if (stage > 7)
             MenuButton[10].Show();
-        if (d.QuantumLv[6] >= 1 || stage > 8)
-            QuantumMenuButton3?.Show();
         if (stage > 8)
             MenuButton[11].Show();
-        if ((d.RelativitySpLv[4] >= 1 && d.RelativitySpLv[5] >= 1) || stage > 9)
-            RelativityMenuButton3?.Show();
         if (stage > 9)
-        {
             MenuButton[12].Show();
-            EMNOButton[4]?.Show();
-        }
-
-        if (useAntimatter.BlackHoleMax > 9)
-            AntimatterButton3?.Show();
+        Trees.ShowMenuButton();
         TabBar.Arrange();
     }
 
@@ -91,24 +57,14 @@ public sealed partial class Main
             useSpaceTime.ShowLeaveMenu();
     }
 
-    /// <summary>Redraws the upgrade lists whose panels are open; the trees add their redraws as they arrive.</summary>
-    public void 刷新显示()
-    {
-        if (MenuPanel[1].IsShown)
-        {
-            useChemicalCompound.ShowOrganicMenu();
-            useChemicalCompound.ShowInorganicMenu();
-            useChemicalCompound.ShowPolymerMenu();
-        }
+    /// <summary>Redraws the upgrade lists whose panels are open, tree by tree in the rules' order.</summary>
+    public void 刷新显示() => Trees.ShowOpenMenus(选项卡刷新);
 
-        if (useReaction.ReactionMenu.IsShown)
-            useReaction.ShowReactionMenu();
-        if (useReaction.TheoryMenu.IsShown)
-            useReaction.ShowTheoryMenu();
-        // Opening the tab shows thresholds that purchases elsewhere have changed.
-        if (选项卡刷新 && useReaction.AutoSetMenu.IsShown)
-            useReaction.ShowAutoSetMenu();
-    }
+    /// <summary>
+    /// Every list buys automatically when it is redrawn, so the tick redraws the lists that are
+    /// not on screen, in the order of <see cref="TreeRegistry.BackgroundOrder"/>.
+    /// </summary>
+    private void RedrawListsInBackground() => Trees.ShowMenusInBackground(useExplosion.QuickExpIsOpen);
 
     /// <summary>Flips the resource panel between its two pages.</summary>
     public void UpChange()

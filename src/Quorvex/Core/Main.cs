@@ -4,6 +4,7 @@ using Quorvex.Guidance;
 using Quorvex.Offline;
 using Quorvex.Persistence;
 using Quorvex.Platform;
+using Quorvex.Resets;
 using Quorvex.Trees;
 
 namespace Quorvex.Core;
@@ -18,10 +19,40 @@ public sealed partial class Main
 
     private readonly IPlatform platform;
 
-    public Main(IPlatform platform, GameData gameData)
+    private readonly Link<Explosion> resets;
+    private readonly Link<Save> saves;
+
+    /// <summary>
+    /// Main is built before the trees, the reset ladder and the save, which are built from it: it
+    /// reaches the trees through their registry and the other two through a link the scene
+    /// attaches once they exist.
+    /// </summary>
+    public Main(
+        IPlatform platform,
+        GameData gameData,
+        TreeRegistry trees,
+        Help useHelp,
+        SpaceTime useSpaceTime,
+        ADbuff useADbuff,
+        Challenge useChallenge,
+        Antimatter useAntimatter,
+        Energy useEnergy,
+        Optics useOptics,
+        Link<Explosion> resets,
+        Link<Save> saves)
     {
         this.platform = platform;
         this.gameData = gameData;
+        Trees = trees;
+        this.useHelp = useHelp;
+        this.useSpaceTime = useSpaceTime;
+        this.useADbuff = useADbuff;
+        this.useChallenge = useChallenge;
+        this.useAntimatter = useAntimatter;
+        this.useEnergy = useEnergy;
+        this.useOptics = useOptics;
+        this.resets = resets;
+        this.saves = saves;
     }
 
     /// <summary>Set when a save was imported and the scene reloaded; lives as long as the process.</summary>
@@ -29,27 +60,26 @@ public sealed partial class Main
 
     public GameData gameData { get; }
 
-    public Element useElement { get; set; } = null!;
+    /// <summary>The upgrade trees that the tabs, the tick and the resets loop over.</summary>
+    public TreeRegistry Trees { get; }
 
-    public ChemicalCompound useChemicalCompound { get; set; } = null!;
+    public Explosion useExplosion => resets.Value;
 
-    public Reaction useReaction { get; set; } = null!;
+    public Save useSave => saves.Value;
 
-    public Antimatter useAntimatter { get; set; } = null!;
+    public Antimatter useAntimatter { get; }
 
-    public Help useHelp { get; set; } = null!;
+    public Help useHelp { get; }
 
-    public Save useSave { get; set; } = null!;
+    public SpaceTime useSpaceTime { get; }
 
-    public SpaceTime useSpaceTime { get; set; } = null!;
+    public ADbuff useADbuff { get; }
 
-    public ADbuff useADbuff { get; set; } = null!;
+    public Challenge useChallenge { get; }
 
-    public Challenge useChallenge { get; set; } = null!;
+    public Energy useEnergy { get; }
 
-    public Energy useEnergy { get; set; } = null!;
-
-    public Optics useOptics { get; set; } = null!;
+    public Optics useOptics { get; }
 
     // Clock state.
     public float TimeCheck1 { get; set; }
@@ -69,14 +99,12 @@ public sealed partial class Main
     /// <summary>The seconds between ticks: halved while the advert buff runs unpaused.</summary>
     public float TickInterval => gameData.ADBuff >= 1 && !广告暂停 ? 0.5f : 1f;
 
-    /// <summary>One displayed frame of dt seconds.</summary>
+    /// <summary>One displayed frame of dt seconds; the element cool-down counts down as a frame step of its own.</summary>
     public void TimeIsRun(float dt)
     {
         TimeCheck1 += dt;
         TimeCheck2 += dt;
         ClickCheck += dt;
-        if (useElement.ELvUpCD > 0)
-            useElement.ELvUpCD -= dt;
     }
 
     /// <summary>The once-per-second steps and at most one tick per frame.</summary>

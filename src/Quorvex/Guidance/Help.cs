@@ -20,8 +20,6 @@ public sealed class Help
 
     public GameData gameData { get; }
 
-    public Main useMain { get; set; } = null!;
-
     public Widget helpPanel { get; }
 
     public Label helpPanelTxt { get; }

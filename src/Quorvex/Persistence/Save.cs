@@ -34,20 +34,23 @@ public sealed partial class Save
     /// <summary>Where the start-up check put a damaged save file, for the message on continue.</summary>
     private string? putAsideAtStart;
 
-    public Save(IPlatform platform, GameData gameData)
+    public Save(IPlatform platform, GameData gameData, Main useMain, Help useHelp, Set UseSet)
     {
         this.platform = platform;
         this.gameData = gameData;
+        this.useMain = useMain;
+        this.useHelp = useHelp;
+        this.UseSet = UseSet;
     }
 
     public GameData gameData { get; }
 
-    public Main useMain { get; set; } = null!;
+    public Main useMain { get; }
 
-    public Help useHelp { get; set; } = null!;
+    public Help useHelp { get; }
 
     /// <summary>The settings controller: its version code and the panel that hosts the save rows.</summary>
-    public Set UseSet { get; set; } = null!;
+    public Set UseSet { get; }
 
     public Button ButtonNewGame => useMain.NewGameButton;
 

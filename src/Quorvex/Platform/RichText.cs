@@ -1,12 +1,13 @@
 namespace Quorvex.Platform;
 
-/// <summary>A piece of text with one style.</summary>
-public readonly record struct TextRun(string Text, Rgba? Color, bool Strike, bool Sub, bool Bold);
+/// <summary>A piece of text with one style; <paramref name="Sub"/> and <paramref name="Sup"/> (subscript, superscript) never both hold.</summary>
+public readonly record struct TextRun(string Text, Rgba? Color, bool Strike, bool Sub, bool Bold, bool Sup = false);
 
 /// <summary>
 /// Parses the rich-text tags the game's texts use: &lt;color=name&gt; or &lt;color=#RRGGBB&gt;,
-/// &lt;s&gt;, &lt;sub&gt;, &lt;b&gt; and their closing tags. Anything that is not a well-formed
-/// tag is kept as plain text.
+/// &lt;s&gt;, &lt;sub&gt;, &lt;sup&gt;, &lt;b&gt; and their closing tags. Sub- and superscripts
+/// nest: the innermost open one holds (H&lt;sub&gt;2&lt;sup&gt;+&lt;/sup&gt;&lt;/sub&gt;). Anything
+/// that is not a well-formed tag, such as a closing tag with nothing open, is kept as plain text.
 /// </summary>
 public static class RichText
 {
@@ -31,14 +32,16 @@ public static class RichText
     {
         var runs = new List<TextRun>();
         var colours = new Stack<Rgba>();
-        int strike = 0, sub = 0, bold = 0;
+        var scripts = new List<Script>();
+        int strike = 0, bold = 0;
         var plain = new System.Text.StringBuilder();
 
         void Flush()
         {
             if (plain.Length == 0)
                 return;
-            runs.Add(new TextRun(plain.ToString(), colours.Count > 0 ? colours.Peek() : null, strike > 0, sub > 0, bold > 0));
+            Script script = scripts.Count > 0 ? scripts[^1] : Script.None;
+            runs.Add(new TextRun(plain.ToString(), colours.Count > 0 ? colours.Peek() : null, strike > 0, script == Script.Sub, bold > 0, script == Script.Sup));
             plain.Clear();
         }
 
@@ -46,7 +49,7 @@ public static class RichText
         while (i < text.Length)
         {
             int close = text[i] == '<' ? text.IndexOf('>', i + 1) : -1;
-            if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), colours, ref strike, ref sub, ref bold, Flush))
+            if (close > i && TryApplyTag(text.AsSpan(i + 1, close - i - 1), colours, scripts, ref strike, ref bold, Flush))
             {
                 i = close + 1;
                 continue;
@@ -60,7 +63,7 @@ public static class RichText
         return runs;
     }
 
-    private static bool TryApplyTag(ReadOnlySpan<char> tag, Stack<Rgba> colours, ref int strike, ref int sub, ref int bold, Action flush)
+    private static bool TryApplyTag(ReadOnlySpan<char> tag, Stack<Rgba> colours, List<Script> scripts, ref int strike, ref int bold, Action flush)
     {
         if (tag.StartsWith("color="))
         {
@@ -88,11 +91,19 @@ public static class RichText
                 return true;
             case "sub":
                 flush();
-                sub++;
+                scripts.Add(Script.Sub);
                 return true;
-            case "/sub" when sub > 0:
+            case "sup":
                 flush();
-                sub--;
+                scripts.Add(Script.Sup);
+                return true;
+            case "/sub" when scripts.Contains(Script.Sub):
+                flush();
+                scripts.RemoveAt(scripts.LastIndexOf(Script.Sub));
+                return true;
+            case "/sup" when scripts.Contains(Script.Sup):
+                flush();
+                scripts.RemoveAt(scripts.LastIndexOf(Script.Sup));
                 return true;
             case "b":
                 flush();
@@ -105,5 +116,12 @@ public static class RichText
             default:
                 return false;
         }
+    }
+
+    private enum Script
+    {
+        None,
+        Sub,
+        Sup,
     }
 }

@@ -80,8 +80,8 @@ public sealed partial class Explosion
         useMain.InorganicTxt.Hide();
         ExplosionButtonDis();
         ClearElements();
-        useElement.HideElements(1, 71);
         useMain.ClearLevelSums(1);
+        trees.AfterReStart(1);
         RaiseStage(1);
         useMain.ShowSysButton();
     }
@@ -110,7 +110,7 @@ public sealed partial class Explosion
         Array.Clear(d.InorganicLv);
         Array.Clear(d.PolymerLv);
         useMain.ClearLevelSums(2);
-        useChemicalCompound.HideCompoundRows();
+        trees.AfterReStart(2);
         useMain.NeutronTxt.Hide();
         useMain.ClearBondPlusLabels();
         RaiseStage(2);
@@ -138,7 +138,7 @@ public sealed partial class Explosion
         if (d.Challenge[4] >= 1)
             d.IsotopeLv[7] = 1;
         useMain.ClearLevelSums(3);
-        useChemicalCompound.HideAutoToggles();
+        trees.AfterReStart(3);
 
         正在结晶 = true;
         ReStart2();
@@ -176,6 +176,7 @@ public sealed partial class Explosion
         if (d.EnergyLv[3] >= 1)
             d.ForceLv[5] = 1;
         useMain.ClearLevelSums(4);
+        trees.AfterReStart(4);
 
         正在凝华 = true;
         ReStart3();
@@ -218,6 +219,7 @@ public sealed partial class Explosion
         ClearThermo();
         d.EnergyLv[1] = d.EnergyLv[3] = 1;
         useMain.ClearLevelSums(5);
+        trees.AfterReStart(5);
 
         正在自燃 = true;
         ReStart4();
@@ -258,6 +260,7 @@ public sealed partial class Explosion
         Array.Clear(d.SpectrumLv);
         d.OpticsLv[1] = d.OpticsLv[4] = 1;
         useMain.ClearLevelSums(6);
+        trees.AfterReStart(6);
         useOptics.QE = 0;
 
         正在光电效应 = true;
@@ -304,6 +307,7 @@ public sealed partial class Explosion
         Array.Clear(d.EleChargeLv);
         d.ElectricLv[1] = d.ElectricLv[4] = 1;
         useMain.ClearLevelSums(7);
+        trees.AfterReStart(7);
 
         正在激发 = true;
         ReStart6();
@@ -342,6 +346,7 @@ public sealed partial class Explosion
         Array.Clear(d.CompositeParticleLv);
         d.ElementaryParticleLv[1] = d.ElementaryParticleLv[3] = 1;
         useMain.ClearLevelSums(8);
+        trees.AfterReStart(8);
 
         正在波函数坍缩 = true;
         ReStart7();
@@ -381,6 +386,7 @@ public sealed partial class Explosion
         Array.Clear(d.NanoLv);
         d.QuantumLv[1] = d.QuantumLv[3] = 1;
         useMain.ClearLevelSums(9);
+        trees.AfterReStart(9);
 
         正在引力坍缩 = true;
         ReStart8();
@@ -419,6 +425,7 @@ public sealed partial class Explosion
         Array.Clear(d.AntimatterLv);
         d.RelativitySpLv[1] = d.RelativitySpLv[3] = 1;
         useMain.ClearLevelSums(10);
+        trees.AfterReStart(10);
 
         正在暴走 = true;
         ReStart9();

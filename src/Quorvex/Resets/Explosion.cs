@@ -17,28 +17,40 @@ public sealed partial class Explosion
 
     private readonly IPlatform platform;
 
-    public Explosion(IPlatform platform, GameData gameData, Main useMain)
+    /// <summary>The trees whose follow-ups run after each rung.</summary>
+    private readonly TreeRegistry trees;
+
+    public Explosion(
+        IPlatform platform,
+        GameData gameData,
+        Main useMain,
+        TreeRegistry trees,
+        Help useHelp,
+        Energy useEnergy,
+        Optics useOptics,
+        Antimatter useAntimatter)
     {
         this.platform = platform;
         this.gameData = gameData;
         this.useMain = useMain;
+        this.trees = trees;
+        this.useHelp = useHelp;
+        this.useEnergy = useEnergy;
+        this.useOptics = useOptics;
+        this.useAntimatter = useAntimatter;
     }
 
     public GameData gameData { get; }
 
     public Main useMain { get; }
 
-    public Help useHelp { get; set; } = null!;
+    public Help useHelp { get; }
 
-    public Element useElement { get; set; } = null!;
+    public Energy useEnergy { get; }
 
-    public ChemicalCompound useChemicalCompound { get; set; } = null!;
+    public Optics useOptics { get; }
 
-    public Energy useEnergy { get; set; } = null!;
-
-    public Optics useOptics { get; set; } = null!;
-
-    public Antimatter useAntimatter { get; set; } = null!;
+    public Antimatter useAntimatter { get; }
 
     /// <summary>1 from organics, 2 from inorganics, 3 merged, 4 inside a higher reset (pays nothing).</summary>
     public int ReStarType { get; set; }

@@ -6,10 +6,18 @@ namespace Quorvex.Trees;
 public sealed partial class ChemicalCompound
 {
     /// <summary>
-    /// The organic, inorganic and polymer lists in order, each costing nothing when it would
-    /// change nothing (<see cref="UpgradeList.ShowMenuInBackground"/>); the same as their ShowXMenu.
+    /// Once "化学能" is bought the compounds buy while their tab is hidden; the open quick-reset
+    /// panel redraws them too. The organic, inorganic and polymer lists in order, each costing
+    /// nothing when it would change nothing (<see cref="UpgradeList.ShowMenuInBackground"/>); the
+    /// same as their ShowXMenu.
     /// </summary>
-    public void RedrawInBackground()
+    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    {
+        if ((gameData.EnergyLv[3] >= 1 && !tab.Visible) || quickExpOpen)
+            ShowAllMenusInBackground();
+    }
+
+    private void ShowAllMenusInBackground()
     {
         ShowMenuInBackground(organic, organicUnlocks, CarbonBondTxt, CarbonBondName, gameData.CarbonBond);
         ShowMenuInBackground(inorganic, inorganicUnlocks, IonicBondTxt, IonicBondName, gameData.IonicBond);

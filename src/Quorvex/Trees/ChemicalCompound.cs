@@ -9,20 +9,14 @@ namespace Quorvex.Trees;
 /// The compounds tab: organic compounds bought with carbon bonds, inorganic compounds with ionic
 /// bonds and polymers with covalent bonds, one page each.
 /// </summary>
-public sealed partial class ChemicalCompound
+public sealed partial class ChemicalCompound : IUpgradeTree
 {
     public const int MaxLevel = 200;
     public const int Rows = 12;
 
-    private const float PageBarHeight = 56;
-    private const float PageButtonWidth = 140;
-    private const float HeaderHeight = 40;
     private const string CarbonBondName = "碳键 ";
     private const string IonicBondName = "离子键 ";
     private const string CovalentBondName = "共价键 ";
-    private const float GridSpacing = 12;
-    private const int GridColumns = 5;
-
     private static readonly string[] PageCaptions = ["有机物", "无机物", "聚合物"];
 
     private readonly UpgradeList organic;
@@ -32,6 +26,7 @@ public sealed partial class ChemicalCompound
     private readonly UnlockTable inorganicUnlocks;
     private readonly UnlockTable polymerUnlocks;
     private readonly ListPages pages;
+    private readonly Widget tab;
 
     public ChemicalCompound(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
     {
@@ -51,15 +46,13 @@ public sealed partial class ChemicalCompound
             new UnlockRow(() => d.GameStage > 4, 6),
             new UnlockRow(() => d.Challenge[17] >= 1, 7));
 
-        Widget tab = useMain.MenuPanel[1];
-        (OrganicMenu, CarbonBondTxt, 有机列表) = BuildPage(tab, 0, "OrganicMenu", "CarbonBondTxt", "有机列表");
-        (InorganicMenu, IonicBondTxt, 无机列表) = BuildPage(tab, 1, "InorganicMenu", "IonicBondTxt", "无机列表");
-        (PolymerMenu, CovalentBondTxt, 聚合物列表) = BuildPage(tab, 2, "PolymerMenu", "CovalentBondTxt", "聚合物列表");
+        tab = useMain.MenuPanel[1];
+        pages = new ListPages(tab, MenuSelect);
+        (OrganicMenu, CarbonBondTxt, 有机列表) = BuildPage(0, "OrganicMenu", "CarbonBondTxt", "有机列表");
+        (InorganicMenu, IonicBondTxt, 无机列表) = BuildPage(1, "InorganicMenu", "IonicBondTxt", "无机列表");
+        (PolymerMenu, CovalentBondTxt, 聚合物列表) = BuildPage(2, "PolymerMenu", "CovalentBondTxt", "聚合物列表");
         MenuButton[2].Hide();
-        useMain.PolymerMenuButton = MenuButton[2];
-        pages = new ListPages([OrganicMenu, InorganicMenu, PolymerMenu], MenuButton);
         pages.Select(0);
-        BuildAllChemicalCompound();
     }
 
     public GameData gameData { get; }
@@ -99,6 +92,35 @@ public sealed partial class ChemicalCompound
 
     /// <summary>The page buttons: organic, inorganic, polymer (the last one appears with progress).</summary>
     public Button[] MenuButton { get; } = new Button[3];
+
+    /// <summary>The polymer page button, which appears after a deposition.</summary>
+    public Button PolymerMenuButton => MenuButton[2];
+
+    public TreeId Id => TreeId.ChemicalCompound;
+
+    public void BuildAll() => BuildAllChemicalCompound();
+
+    /// <summary>The tab redraws all three lists, whichever page is shown.</summary>
+    public void ShowOpenMenus(bool 选项卡刷新)
+    {
+        if (tab.IsShown)
+            ShowAllMenus();
+    }
+
+    /// <summary>A nuclear transformation hides every compound, a crystallize every automatic switch.</summary>
+    public void AfterReStart(int Lv)
+    {
+        if (Lv == 2)
+            HideCompoundRows();
+        else if (Lv == 3)
+            HideAutoToggles();
+    }
+
+    public void ShowMenuButton()
+    {
+        if (gameData.GameStage > 3)
+            PolymerMenuButton.Show();
+    }
 
     /// <summary>Builds every compound button once: organic 1 to 11, inorganic 1 to 11, polymers 1 to 7.</summary>
     public void BuildAllChemicalCompound()
@@ -212,10 +234,17 @@ public sealed partial class ChemicalCompound
         foreach ((Label header, Label plus) in (ReadOnlySpan<(Label, Label)>)[(CarbonBondTxt, carbon), (IonicBondTxt, ionic), (CovalentBondTxt, covalent)])
         {
             header.Add(plus);
-            plus.Frame = new Rect(300, 0, 400, HeaderHeight);
+            plus.Frame = new Rect(300, 0, 400, ListPages.HeaderHeight);
             plus.Align = TextAlign.Left;
             plus.FontSize = 18;
         }
+    }
+
+    private void ShowAllMenus()
+    {
+        ShowOrganicMenu();
+        ShowInorganicMenu();
+        ShowPolymerMenu();
     }
 
     private void ShowMenu(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)
@@ -233,27 +262,10 @@ public sealed partial class ChemicalCompound
         CovalentBondTxt.Text = CovalentBondName + useHelp.ShowNumSmall(gameData.CovalentBond);
     }
 
-    private (Widget Page, Label Header, ListBox Grid) BuildPage(Widget tab, int page, string pageName, string headerName, string gridName)
+    private (Widget Page, Label Header, ListBox Grid) BuildPage(int page, string pageName, string headerName, string gridName)
     {
-        float gridWidth = (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
-        float left = (Ui.CanvasWidth - gridWidth) / 2;
-        var button = tab.Add(new Button(
-            pageName + "Button",
-            new Rect(left + (page * (PageButtonWidth + 10)), 8, PageButtonWidth, 40),
-            PageCaptions[page]));
-        button.Caption!.FontSize = 20;
-        button.Click += () => MenuSelect(page);
-        MenuButton[page] = button;
-
-        var panel = tab.Add(new Widget(pageName, new Rect(0, PageBarHeight, Ui.CanvasWidth, tab.Frame.H - PageBarHeight)));
-        var header = panel.Add(new Label(headerName, new Rect(left, 0, gridWidth, HeaderHeight)) { FontSize = 24, Color = Theme.Text });
-        var grid = panel.Add(new ListBox(gridName, new Rect(left, HeaderHeight + 8, gridWidth, panel.Frame.H - HeaderHeight - 14))
-        {
-            Layout = ListLayout.Grid,
-            CellWidth = ItemTemplate.Width,
-            CellHeight = ItemTemplate.Height,
-            Spacing = GridSpacing,
-        });
-        return (panel, header, grid);
+        MenuButton[page] = pages.AddButton(pageName + "Button", PageCaptions[page]);
+        Widget panel = pages.AddPage(pageName);
+        return (panel, ListPages.Header(panel, headerName), ListPages.Grid(panel, gridName, ListPages.BelowHeader));
     }
 }

@@ -8,10 +8,10 @@ public sealed partial class Element
     private long periodLimitsVersion = -1;
 
     /// <summary>
-    /// Every page in order, each costing nothing when it would change nothing
+    /// Every page in order, always, each costing nothing when it would change nothing
     /// (<see cref="UpgradeList.ShowMenuInBackground"/>); the same as <see cref="ShowAllElementMenus"/>.
     /// </summary>
-    public void RedrawInBackground()
+    public void ShowMenusInBackground(int pass, bool quickExpOpen)
     {
         list.ShowMenuInBackground(unlocks[0]);
         FirstElementHint.SetVisible(ElementButton[1, 0] is { Visible: false });

@@ -137,8 +137,8 @@ public sealed partial class Element
             Gate.Challenge22 => d.Challenge[22] >= 1,
             Gate.StageAbove5 => d.GameStage > 5,
             Gate.StageAbove8 => d.GameStage > 8,
-            Gate.BlackHoles40 => useMain.useAntimatter.BlackHoleMax >= 40,
-            Gate.BlackHoles70 => useMain.useAntimatter.BlackHoleMax >= 70,
+            Gate.BlackHoles40 => useAntimatter.BlackHoleMax >= 40,
+            Gate.BlackHoles70 => useAntimatter.BlackHoleMax >= 70,
             _ => true,
         };
     }

@@ -66,8 +66,8 @@ public sealed partial class Element
                 new UnlockRow(() => d.Challenge2[5] >= 1, 84, 85)),
             new UnlockTable(
                 new UnlockRow(() => d.GameStage > 9, 87, 88, 89, 90, 91),
-                new UnlockRow(() => useMain.useAntimatter.BlackHoleMax >= 20, 92),
-                new UnlockRow(() => useMain.useAntimatter.BlackHoleMax >= 70, 93)),
+                new UnlockRow(() => useAntimatter.BlackHoleMax >= 20, 92),
+                new UnlockRow(() => useAntimatter.BlackHoleMax >= 70, 93)),
         ];
     }
 }

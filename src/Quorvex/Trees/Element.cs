@@ -6,30 +6,26 @@ using Quorvex.UI;
 namespace Quorvex.Trees;
 
 /// <summary>The element tree: the first upgrade list, 93 elements on five pages, bought with atoms.</summary>
-public sealed partial class Element
+public sealed partial class Element : IUpgradeTree, IFrameStep
 {
     public const int PageCount = 5;
     public const float ELvUpCoolDown = 0.1f;
 
-    private const float PageBarHeight = 56;
-    private const float PageButtonWidth = 140;
-    private const float GridSpacing = 12;
-    private const int GridColumns = 5;
-
     private readonly UpgradeList list;
     private readonly UnlockTable[] unlocks;
-    private ListPages pages = null!;
+    private readonly ListPages pages;
 
-    public Element(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
+    public Element(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, Antimatter useAntimatter, GameClock clock)
     {
         this.gameData = gameData;
         this.useMain = useMain;
         this.useHelp = useHelp;
         this.useUI = useUI;
+        this.useAntimatter = useAntimatter;
         list = new UpgradeList(ElementTable.Count + 1, Rules(), useMain, useHelp, useUI, clock);
         unlocks = UnlockTables();
-        BuildPages(useMain.MenuPanel[0]);
-        BuildAllElement();
+        pages = BuildPages(useMain.MenuPanel[0]);
+        clock.Register(this);
     }
 
     public GameData gameData { get; }
@@ -40,7 +36,9 @@ public sealed partial class Element
 
     public UI.UI useUI { get; }
 
-    /// <summary>Seconds left of the level-up cool-down; the clock counts it down.</summary>
+    public Antimatter useAntimatter { get; }
+
+    /// <summary>Seconds left of the level-up cool-down; every frame counts it down.</summary>
     public float ELvUpCD { get; set; }
 
     public bool ElementIsBuild { get; private set; }
@@ -59,6 +57,46 @@ public sealed partial class Element
 
     /// <summary>The page buttons, by page.</summary>
     public Button[] ElementPageButton { get; } = new Button[PageCount];
+
+    /// <summary>The page buttons under the names the unlock rules give them: 0 opens page 1, 1 page 0 (always there), 2 to 4 pages 2 to 4.</summary>
+    public Button[] EMNOButton { get; } = new Button[PageCount];
+
+    public TreeId Id => TreeId.Element;
+
+    public void BuildAll() => BuildAllElement();
+
+    /// <summary>The frame's share of the cool-down: it shrinks by the frame time while above 0.</summary>
+    public void Step(float dt)
+    {
+        if (ELvUpCD > 0)
+            ELvUpCD -= dt;
+    }
+
+    /// <summary>The element pages redraw in the background on every tick, so an open tab adds nothing.</summary>
+    public void ShowOpenMenus(bool 选项卡刷新)
+    {
+    }
+
+    /// <summary>An explosion takes the elements below the kept ones off the pages until they unlock again.</summary>
+    public void AfterReStart(int Lv)
+    {
+        if (Lv == 1)
+            HideElements(1, 71);
+    }
+
+    public void ShowMenuButton()
+    {
+        GameData d = gameData;
+        int stage = d.GameStage;
+        if (d.OrganicLv[6] >= 1 || d.InorganicLv[6] >= 1 || stage > 1)
+            EMNOButton[0].Show();
+        if (stage > 2)
+            EMNOButton[2].Show();
+        if (d.Challenge[22] >= 1)
+            EMNOButton[3].Show();
+        if (stage > 9)
+            EMNOButton[4].Show();
+    }
 
     /// <summary>Builds every element button once (1 to 93, page by page).</summary>
     public void BuildAllElement()
@@ -174,7 +212,7 @@ public sealed partial class Element
             Threshold = AutoThreshold.Pair(d.AutoSet, 0, 1),
             LevelsPerAutoCall = () => d.ReactionLv[11] <= 0 ? 1 : Math.Min(d.ReactionLv[11] + 1, 100),
             FreePurchase = id => d.OpticsLv[1] >= 1 && id <= 86,
-            AutoAllowed = id => d.ElementLv[id] < d.ReactionLv[1] * 10 || useMain.useAntimatter.BlackHoleMax >= 40,
+            AutoAllowed = id => d.ElementLv[id] < d.ReactionLv[1] * 10 || useAntimatter.BlackHoleMax >= 40,
             AutoDuringTabRefresh = true,
             CostOnlyWhenNeeded = true,
             HoldBuysMany = true,
@@ -193,32 +231,16 @@ public sealed partial class Element
             useMain.ShowSysButton();
     }
 
-    private void BuildPages(Widget tab)
+    private ListPages BuildPages(Widget tab)
     {
-        float gridWidth = (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
-        float left = (Ui.CanvasWidth - gridWidth) / 2;
+        var bar = new ListPages(tab, ElementMenuSelect);
         for (int page = 0; page < PageCount; page++)
         {
-            int id = page;
-            var button = tab.Add(new Button(
-                "ElementPageButton" + PageNumber(page),
-                new Rect(left + (page * (PageButtonWidth + 10)), 8, PageButtonWidth, 40),
-                ElementTable.PageCaptions[page]));
-            button.Caption!.FontSize = 20;
-            button.Click += () => ElementMenuSelect(id);
-            ElementPageButton[page] = button;
-
-            var panel = tab.Add(new Widget("元素菜单" + PageNumber(page), new Rect(0, PageBarHeight, Ui.CanvasWidth, tab.Frame.H - PageBarHeight)));
-            元素菜单[page] = panel;
-            元素列表[page] = panel.Add(new ListBox("元素列表" + PageNumber(page), new Rect(left, 0, gridWidth, panel.Frame.H - 6))
-            {
-                Layout = ListLayout.Grid,
-                CellWidth = ItemTemplate.Width,
-                CellHeight = ItemTemplate.Height,
-                Spacing = GridSpacing,
-            });
+            ElementPageButton[page] = bar.AddButton("ElementPageButton" + PageNumber(page), ElementTable.PageCaptions[page]);
+            元素菜单[page] = bar.AddPage("元素菜单" + PageNumber(page));
+            元素列表[page] = ListPages.Grid(元素菜单[page], "元素列表" + PageNumber(page));
             if (page > 0)
-                button.Hide();
+                ElementPageButton[page].Hide();
         }
 
         FirstElementHint = 元素菜单[0].Add(new Label("FirstElementHint", new Rect(0, 160, Ui.CanvasWidth, 40), "点击右上角的“点击获得原子”收集原子，集齐 10 个原子，第一种元素就会出现在这里")
@@ -228,14 +250,14 @@ public sealed partial class Element
             Color = Theme.TextDim,
         });
 
-        // Main reveals the buttons of pages 1 to 4 as progress opens them; page 0 is always there.
-        useMain.EMNOButton[0] = ElementPageButton[1];
-        useMain.EMNOButton[1] = ElementPageButton[0];
-        useMain.EMNOButton[2] = ElementPageButton[2];
-        useMain.EMNOButton[3] = ElementPageButton[3];
-        useMain.EMNOButton[4] = ElementPageButton[4];
-        pages = new ListPages(元素菜单, ElementPageButton);
-        pages.Select(0);
+        // Pages 1 to 4 appear as progress opens them (ShowMenuButton); page 0 is always there.
+        EMNOButton[0] = ElementPageButton[1];
+        EMNOButton[1] = ElementPageButton[0];
+        EMNOButton[2] = ElementPageButton[2];
+        EMNOButton[3] = ElementPageButton[3];
+        EMNOButton[4] = ElementPageButton[4];
+        bar.Select(0);
+        return bar;
     }
 
     private static string PageNumber(int page) => page.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -9,7 +9,7 @@ public sealed partial class Reaction
     private const string LockedText = "超导生效中：反应升级已锁定，黑洞最大数量达到60后解锁";
 
     /// <summary>Whether "超导" holds every reaction at "Max" (it is bought and fewer than 60 black holes were reached).</summary>
-    public bool SuperconductLocks => gameData.ElectricLv[12] >= 1 && useMain.useAntimatter.BlackHoleMax < SuperconductUnlockBlackHoles;
+    public bool SuperconductLocks => gameData.ElectricLv[12] >= 1 && useAntimatter.BlackHoleMax < SuperconductUnlockBlackHoles;
 
     /// <summary>The percentage per level of "氧化还原反应" and its siblings: 10, or 50 per reward level to 10 and 10 above.</summary>
     public static int RewardPercent(int level) => level <= 0 ? 10 : level <= 10 ? level * 50 : (level * 10) + 400;
@@ -78,7 +78,7 @@ public sealed partial class Reaction
             new UnlockRow(() => Ch[28] >= 1, 14),
             new UnlockRow(() => Ch[39] >= 1, 15),
             new UnlockRow(() => d.Challenge2[2] >= 1, 16),
-            new UnlockRow(() => useMain.useAntimatter.BlackHoleMax > 7, 17));
+            new UnlockRow(() => useAntimatter.BlackHoleMax > 7, 17));
     }
 
     private UnlockTable TheoryUnlocks()
@@ -93,7 +93,7 @@ public sealed partial class Reaction
             new UnlockRow(() => Ch[39] >= 1, 15),
             new UnlockRow(() => d.GameStage > 7, 16, 17),
             new UnlockRow(() => d.GameStage > 8, 18, 19),
-            new UnlockRow(() => useMain.useAntimatter.BlackHoleMax > 14, 20));
+            new UnlockRow(() => useAntimatter.BlackHoleMax > 14, 20));
     }
 
     private void AfterReaction(int id)
@@ -135,7 +135,7 @@ public sealed partial class Reaction
     private void AddBlackHole()
     {
         gameData.BlackHoleNow++;
-        useMain.useAntimatter.BlackHoleSet();
+        useAntimatter.BlackHoleSet();
     }
 
     private void RegisterHelp()

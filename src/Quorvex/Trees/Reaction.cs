@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The reactions tab: the reactions bought with electrons, the automation settings, the quick-reset
 /// panel and the theories bought with science.
 /// </summary>
-public sealed partial class Reaction
+public sealed partial class Reaction : IUpgradeTree
 {
     public const int ReactionNum = ReactionTable.ReactionNum;
     public const int TheoryNum = ReactionTable.TheoryNum;
@@ -19,10 +19,7 @@ public sealed partial class Reaction
 
     public const string ThermoResetText = "温度升级分配已重置";
 
-    private const float SubTabBarHeight = 56;
-    private const float SubTabButtonWidth = 140;
-    private const float GridSpacing = 12;
-    private const int GridColumns = 5;
+    private const float LockTextHeight = 36;
 
     private static readonly string[] SubTabCaptions = ["反应", "自动化设置", "快速重置", "理论"];
 
@@ -32,12 +29,13 @@ public sealed partial class Reaction
     private readonly UnlockTable theoryUnlocks;
     private readonly ListPages pages;
 
-    public Reaction(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
+    public Reaction(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, Antimatter useAntimatter, GameClock clock)
     {
         this.gameData = gameData;
         this.useMain = useMain;
         this.useHelp = useHelp;
         this.useUI = useUI;
+        this.useAntimatter = useAntimatter;
         GameData d = gameData;
         reactions = new UpgradeList(ReactionNum + 1, new UpgradeListRules
         {
@@ -59,32 +57,28 @@ public sealed partial class Reaction
         reactionUnlocks = ReactionUnlocks();
         theoryUnlocks = TheoryUnlocks();
 
-        Widget tab = useMain.MenuPanel[2];
-        var buttons = new Button[SubTabCaptions.Length];
-        for (int i = 0; i < buttons.Length; i++)
-            buttons[i] = SubTabButton(tab, i);
-        float top = SubTabBarHeight;
-        float height = tab.Frame.H - SubTabBarHeight;
-        ReactionMenu = tab.Add(new Widget("ReactionMenu", new Rect(0, top, Ui.CanvasWidth, height)));
-        AutoSetMenu = tab.Add(new Widget("AutoSetMenu", new Rect(0, top, Ui.CanvasWidth, height)));
-        QuickExpMenu = tab.Add(new Widget("QuickExpMenu", new Rect(0, top, Ui.CanvasWidth, height)));
-        TheoryMenu = tab.Add(new Widget("TheoryMenu", new Rect(0, top, Ui.CanvasWidth, height)));
-        ReactionLockTxt = ReactionMenu.Add(new Label("ReactionLockTxt", new Rect(GridLeft, 0, GridWidth, 36))
+        pages = new ListPages(useMain.MenuPanel[2], MenuSelect);
+        for (int i = 0; i < SubTabCaptions.Length; i++)
+            pages.AddButton("ReactionMenu" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), SubTabCaptions[i]);
+        ReactionMenu = pages.AddPage("ReactionMenu");
+        AutoSetMenu = pages.AddPage("AutoSetMenu");
+        QuickExpMenu = pages.AddPage("QuickExpMenu");
+        TheoryMenu = pages.AddPage("TheoryMenu");
+        ReactionLockTxt = ReactionMenu.Add(new Label("ReactionLockTxt", new Rect(GridLeft, 0, GridWidth, LockTextHeight))
         {
             FontSize = 20,
             Color = Theme.Warning,
         });
         ReactionLockTxt.Hide();
-        反应列表 = ReactionMenu.Add(Grid("反应列表", 44, height));
-        理论列表 = TheoryMenu.Add(Grid("理论列表", 0, height));
+        反应列表 = ListPages.Grid(ReactionMenu, "反应列表", LockTextHeight + 8);
+        理论列表 = ListPages.Grid(TheoryMenu, "理论列表");
         BuildAutoSetMenu();
 
-        // Main reveals the quick-reset and theory buttons as progress opens them.
-        buttons[2].Hide();
-        buttons[3].Hide();
-        useMain.ReactionMenu3 = buttons[2];
-        useMain.ReactionMenu4 = buttons[3];
-        pages = new ListPages([ReactionMenu, AutoSetMenu, QuickExpMenu, TheoryMenu], buttons);
+        // The quick-reset and theory buttons appear as progress opens them (ShowMenuButton).
+        ReactionMenu3 = pages.Buttons[2];
+        ReactionMenu4 = pages.Buttons[3];
+        ReactionMenu3.Hide();
+        ReactionMenu4.Hide();
         pages.Select(0);
         RegisterHelp();
     }
@@ -96,6 +90,8 @@ public sealed partial class Reaction
     public Help useHelp { get; }
 
     public UI.UI useUI { get; }
+
+    public Antimatter useAntimatter { get; }
 
     public bool ReactionIsBuild { get; private set; }
 
@@ -121,9 +117,54 @@ public sealed partial class Reaction
 
     public ListBox 理论列表 { get; }
 
-    private static float GridWidth => (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
+    /// <summary>The sub-tab button of the quick-reset panel.</summary>
+    public Button ReactionMenu3 { get; }
 
-    private static float GridLeft => (Ui.CanvasWidth - GridWidth) / 2;
+    /// <summary>The sub-tab button of the theories.</summary>
+    public Button ReactionMenu4 { get; }
+
+    public TreeId Id => TreeId.Reaction;
+
+    private static float GridWidth => ListPages.GridWidth;
+
+    private static float GridLeft => ListPages.GridLeft;
+
+    /// <summary>The reactions and theories are built when their panel first opens.</summary>
+    public void BuildAll()
+    {
+    }
+
+    /// <summary>
+    /// Redraws the shown reactions and theories; a tab switch also redraws the automation
+    /// settings, whose thresholds purchases elsewhere may have changed.
+    /// </summary>
+    public void ShowOpenMenus(bool 选项卡刷新)
+    {
+        if (ReactionMenu.IsShown)
+            ShowReactionMenu();
+        if (TheoryMenu.IsShown)
+            ShowTheoryMenu();
+        if (选项卡刷新 && AutoSetMenu.IsShown)
+            ShowAutoSetMenu();
+    }
+
+    /// <summary>Reactions and theories buy only by hand, so nothing redraws off screen.</summary>
+    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    {
+    }
+
+    public void AfterReStart(int Lv)
+    {
+    }
+
+    public void ShowMenuButton()
+    {
+        GameData d = gameData;
+        if (d.ForceLv[5] >= 1 || d.GameStage > 3)
+            ReactionMenu3.Show();
+        if (d.ElectricLv[5] >= 1 || d.GameStage > 6)
+            ReactionMenu4.Show();
+    }
 
     /// <summary>Builds the buttons of reactions 1 to 17 and theories 0 to 20, once.</summary>
     public void BuildAllReaction()
@@ -199,26 +240,5 @@ public sealed partial class Reaction
                 ShowTheoryMenu();
                 break;
         }
-    }
-
-    private static ListBox Grid(string name, float y, float panelHeight) =>
-        new(name, new Rect(GridLeft, y, GridWidth, panelHeight - y - 6))
-        {
-            Layout = ListLayout.Grid,
-            CellWidth = ItemTemplate.Width,
-            CellHeight = ItemTemplate.Height,
-            Spacing = GridSpacing,
-        };
-
-    private Button SubTabButton(Widget tab, int index)
-    {
-        string number = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var button = tab.Add(new Button(
-            "ReactionMenu" + number,
-            new Rect(GridLeft + (index * (SubTabButtonWidth + 10)), 8, SubTabButtonWidth, 40),
-            SubTabCaptions[index]));
-        button.Caption!.FontSize = 20;
-        button.Click += () => MenuSelect(index);
-        return button;
     }
 }

@@ -1,0 +1,83 @@
+using Quorvex.Trees;
+
+namespace Quorvex.Tests;
+
+public class TreeRegistryTests
+{
+    /// <summary>A tree that writes every call it receives into a shared log.</summary>
+    private sealed class LoggingTree(TreeId id, List<string> log) : IUpgradeTree
+    {
+        public TreeId Id => id;
+
+        public void BuildAll() => log.Add($"{id} build");
+
+        public void ShowOpenMenus(bool 选项卡刷新) => log.Add($"{id} open {选项卡刷新}");
+
+        public void ShowMenusInBackground(int pass, bool quickExpOpen) => log.Add($"{id} background {pass} {quickExpOpen}");
+
+        public void AfterReStart(int Lv) => log.Add($"{id} reset {Lv}");
+
+        public void ShowMenuButton() => log.Add($"{id} buttons");
+    }
+
+    private static (TreeRegistry Registry, List<string> Log) With(params TreeId[] ids)
+    {
+        var log = new List<string>();
+        var registry = new TreeRegistry();
+        foreach (TreeId id in ids)
+            registry.Register(new LoggingTree(id, log));
+        return (registry, log);
+    }
+
+    [Fact]
+    public void The_background_redraw_follows_the_table_and_gives_energy_and_optics_their_late_pass()
+    {
+        var (registry, log) = With(TreeId.Element, TreeId.ChemicalCompound, TreeId.Reaction, TreeId.Energy, TreeId.Optics, TreeId.Quantum);
+        registry.ShowMenusInBackground(true);
+        Assert.Equal(
+            [
+                "Element background 0 True", "ChemicalCompound background 0 True", "Energy background 0 True",
+                "Optics background 0 True", "Quantum background 0 True", "Energy background 1 True", "Optics background 1 True",
+            ],
+            log);
+    }
+
+    [Fact]
+    public void Tab_redraws_resets_and_buttons_visit_every_tree_in_the_rules_order()
+    {
+        var (registry, log) = With(TreeId.Element, TreeId.Reaction, TreeId.Antimatter);
+        registry.ShowOpenMenus(false);
+        registry.AfterReStart(3);
+        registry.ShowMenuButton();
+        registry.BuildAll();
+        Assert.Equal(
+            [
+                "Element open False", "Reaction open False", "Antimatter open False",
+                "Element reset 3", "Reaction reset 3", "Antimatter reset 3",
+                "Element buttons", "Reaction buttons", "Antimatter buttons",
+                "Element build", "Reaction build", "Antimatter build",
+            ],
+            log);
+    }
+
+    [Theory]
+    [InlineData(TreeId.Reaction, TreeId.Element)]
+    [InlineData(TreeId.Element, TreeId.Element)]
+    public void A_tree_out_of_order_or_twice_is_refused(TreeId first, TreeId second)
+    {
+        var log = new List<string>();
+        var registry = new TreeRegistry();
+        registry.Register(new LoggingTree(first, log));
+        Assert.Throws<InvalidOperationException>(() => registry.Register(new LoggingTree(second, log)));
+        Assert.Single(registry.Trees);
+    }
+
+    [Fact]
+    public void Every_tree_of_the_table_has_an_id_and_the_scene_registers_its_trees_in_order()
+    {
+        var scene = TestScene.NewGame().Scene;
+        Assert.Equal([TreeId.Element, TreeId.ChemicalCompound, TreeId.Reaction], scene.Trees.Trees.Select(t => t.Id));
+        Assert.Same(scene.Element, scene.Trees.Find(TreeId.Element));
+        Assert.Null(scene.Trees.Find(TreeId.Isotope));
+    }
+}
