@@ -163,6 +163,29 @@ public class TickCacheTests
         return scene;
     }
 
+    [Fact]
+    public void A_fast_forward_writes_no_label_and_the_next_tick_catches_up()
+    {
+        Scene scene = TestScene.NewGame().Scene;
+        GameData d = scene.GameData;
+        d.Atom = 1e6;
+        d.ElementLv[1] = 3;
+        d.ReactionLv[1] = 1;
+        d.AutoSet[0] = d.AutoSet[1] = -1;
+        d.ElementAuto[1] = 1;
+        scene.Main.TimeShiKe();
+        var label = (Label)scene.Element.ElementButton[1, 2]!;
+        Assert.Equal("Lv3", label.Text);
+        Assert.Equal(4, d.ElementLv[1]);
+
+        FastForward(scene, 5, scene.Main.GrowTicks);
+        Assert.Equal(9, d.ElementLv[1]);
+        Assert.Equal("Lv3", label.Text);
+
+        scene.Main.TimeShiKe();
+        Assert.Equal("Lv9", label.Text);
+    }
+
     private static void FastForward(Scene scene, int ticks, Action<int> run)
     {
         scene.SpaceTime.IsLeave = true;

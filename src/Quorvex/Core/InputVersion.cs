@@ -16,10 +16,13 @@ namespace Quorvex.Core;
 /// </summary>
 public sealed class InputVersion
 {
+    private static readonly FieldInfo[] Fields = typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    private static readonly FieldInfo[] Scalars = [.. Fields.Where(IsWatchedScalar)];
+    private static readonly Action<GameData, long[]> ReadScalars = ScalarReader(Scalars);
+
     private readonly GameData gameData;
     private readonly int[][] levels;
     private readonly double[][] settings;
-    private readonly Action<GameData, long[]> readScalars;
     private readonly Func<double>[] derived;
     private readonly int[] levelCopy;
     private readonly double[] settingCopy;
@@ -33,15 +36,12 @@ public sealed class InputVersion
     {
         this.gameData = gameData;
         this.derived = derived;
-        FieldInfo[] fields = typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        levels = [.. fields.Where(f => f.FieldType == typeof(int[])).Select(f => (int[])f.GetValue(gameData)!)];
-        settings = [.. fields.Where(f => f.FieldType == typeof(double[])).Select(f => (double[])f.GetValue(gameData)!)];
-        FieldInfo[] scalars = [.. fields.Where(IsWatchedScalar)];
-        readScalars = ScalarReader(scalars);
+        levels = [.. Fields.Where(f => f.FieldType == typeof(int[])).Select(f => (int[])f.GetValue(gameData)!)];
+        settings = [.. Fields.Where(f => f.FieldType == typeof(double[])).Select(f => (double[])f.GetValue(gameData)!)];
         levelCopy = new int[levels.Sum(a => a.Length)];
         settingCopy = new double[settings.Sum(a => a.Length)];
-        scalarCopy = new long[scalars.Length];
-        scalarNow = new long[scalars.Length];
+        scalarCopy = new long[Scalars.Length];
+        scalarNow = new long[Scalars.Length];
         derivedCopy = new double[derived.Length];
         derivedNow = new double[derived.Length];
     }
@@ -59,7 +59,13 @@ public sealed class InputVersion
     /// <summary>Compares the watched state with the copy taken at the last change, and moves the version on if any of it differs.</summary>
     public void Check()
     {
-        if (RecomputeEverything || !copied || !Same())
+        if (RecomputeEverything)
+        {
+            // Compared with nothing: the copy is taken afresh once the caches are back on.
+            copied = false;
+            Value++;
+        }
+        else if (!copied || !Same())
         {
             Copy();
             Value++;
@@ -116,7 +122,7 @@ public sealed class InputVersion
             at += a.Length;
         }
 
-        readScalars(gameData, scalarNow);
+        ReadScalars(gameData, scalarNow);
         if (!scalarNow.AsSpan().SequenceEqual(scalarCopy))
             return false;
         for (int i = 0; i < derived.Length; i++)
@@ -140,7 +146,7 @@ public sealed class InputVersion
             at += a.Length;
         }
 
-        readScalars(gameData, scalarCopy);
+        ReadScalars(gameData, scalarCopy);
         for (int i = 0; i < derived.Length; i++)
             derivedCopy[i] = derived[i]();
         copied = true;

@@ -145,13 +145,10 @@ public sealed class UpgradeList
             containerOf[id]!.Changed = true;
         }
 
+        // A fast-forward writes no label; the first redraw after it catches up.
         bool leave = useMain.useSpaceTime.IsLeave;
-        int level = rules.Levels[id];
-        if (item.DrawnLevel != level && !leave)
-        {
-            item.LvText.Text = "Lv" + level.ToString(CultureInfo.InvariantCulture);
-            item.DrawnLevel = level;
-        }
+        if (!leave)
+            DrawLevel(item, rules.Levels[id]);
 
         bool onScreen = item.Body.IsShown;
         bool switchedOn = rules.Switches is { } sw && sw[id] == 1;
@@ -167,7 +164,10 @@ public sealed class UpgradeList
         for (int id = Math.Max(first, 0); id <= last && id < items.Length; id++)
         {
             if (items[id] is { Body.Visible: true } item)
+            {
+                DrawLevel(item, rules.Levels[id]);
                 DrawCost(item, rules.Cost(id));
+            }
         }
     }
 
@@ -272,6 +272,14 @@ public sealed class UpgradeList
         if (recording is not null)
             recording.Bought = true;
         return true;
+    }
+
+    private static void DrawLevel(ItemParts item, int level)
+    {
+        if (item.DrawnLevel == level)
+            return;
+        item.LvText.Text = "Lv" + level.ToString(CultureInfo.InvariantCulture);
+        item.DrawnLevel = level;
     }
 
     private void DrawCost(ItemParts item, double cost)
