@@ -23,19 +23,19 @@ public sealed class InputVersion
     private readonly GameData gameData;
     private readonly int[][] levels;
     private readonly double[][] settings;
-    private readonly Func<double>[] derived;
+    private readonly List<Func<double>> derived;
     private readonly int[] levelCopy;
     private readonly double[] settingCopy;
     private readonly long[] scalarCopy;
     private readonly long[] scalarNow;
-    private readonly double[] derivedCopy;
-    private readonly double[] derivedNow;
+    private double[] derivedCopy;
+    private double[] derivedNow;
     private bool copied;
 
     public InputVersion(GameData gameData, params Func<double>[] derived)
     {
         this.gameData = gameData;
-        this.derived = derived;
+        this.derived = [.. derived];
         levels = [.. Fields.Where(f => f.FieldType == typeof(int[])).Select(f => (int[])f.GetValue(gameData)!)];
         settings = [.. Fields.Where(f => f.FieldType == typeof(double[])).Select(f => (double[])f.GetValue(gameData)!)];
         levelCopy = new int[levels.Sum(a => a.Length)];
@@ -70,6 +70,18 @@ public sealed class InputVersion
             Copy();
             Value++;
         }
+    }
+
+    /// <summary>
+    /// Adds a value that a controller keeps and a price, unlock or factor reads (a tree's own
+    /// creep factor, a total it derives); the version then follows it too.
+    /// </summary>
+    public void Track(Func<double> value)
+    {
+        derived.Add(value);
+        derivedCopy = new double[derived.Count];
+        derivedNow = new double[derived.Count];
+        copied = false;
     }
 
     /// <summary>Moves the version on at once: a purchase or a switch changed the record.</summary>
@@ -125,7 +137,7 @@ public sealed class InputVersion
         ReadScalars(gameData, scalarNow);
         if (!scalarNow.AsSpan().SequenceEqual(scalarCopy))
             return false;
-        for (int i = 0; i < derived.Length; i++)
+        for (int i = 0; i < derived.Count; i++)
             derivedNow[i] = derived[i]();
         return Bits(derivedNow).SequenceEqual(Bits(derivedCopy));
     }
@@ -147,7 +159,7 @@ public sealed class InputVersion
         }
 
         ReadScalars(gameData, scalarCopy);
-        for (int i = 0; i < derived.Length; i++)
+        for (int i = 0; i < derived.Count; i++)
             derivedCopy[i] = derived[i]();
         copied = true;
     }

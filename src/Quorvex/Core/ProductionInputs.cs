@@ -10,7 +10,7 @@ namespace Quorvex.Core;
 /// </summary>
 internal sealed class ProductionInputs
 {
-    private const int Count = 23;
+    private const int Count = 22;
 
     private readonly long[] remembered = new long[Count];
     private readonly long[] now = new long[Count];
@@ -61,7 +61,6 @@ internal sealed class ProductionInputs
         into[19] = Bits(Math.Min(d.LorentzMax, recordCap));
         into[20] = d.ADBuff >= 1 ? 1 : 0;
         into[21] = main.广告暂停 ? 1 : 0;
-        into[22] = d.ADAll;
     }
 
     private static long Bits(double x) => BitConverter.DoubleToInt64Bits(x);
