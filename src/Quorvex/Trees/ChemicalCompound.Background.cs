@@ -2,7 +2,7 @@ using Quorvex.Platform;
 
 namespace Quorvex.Trees;
 
-/// <summary>The compound lists' redraw by the tick, which buys for the switched-on compounds off screen.</summary>
+/// <summary>The compound lists' redraws by the tick, on screen and off: each costs nothing when it would change nothing.</summary>
 public sealed partial class ChemicalCompound
 {
     /// <summary>
@@ -14,10 +14,10 @@ public sealed partial class ChemicalCompound
     public void ShowMenusInBackground(int pass, bool quickExpOpen)
     {
         if ((gameData.EnergyLv[3] >= 1 && !tab.Visible) || quickExpOpen)
-            ShowAllMenusInBackground();
+            ShowAllMenusWhenChanged();
     }
 
-    private void ShowAllMenusInBackground()
+    private void ShowAllMenusWhenChanged()
     {
         ShowMenuInBackground(organic, organicUnlocks, CarbonBondTxt, CarbonBondName, gameData.CarbonBond);
         ShowMenuInBackground(inorganic, inorganicUnlocks, IonicBondTxt, IonicBondName, gameData.IonicBond);
