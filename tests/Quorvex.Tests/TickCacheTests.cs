@@ -114,6 +114,49 @@ public class TickCacheTests
         AssertSame(cached, full, change);
     }
 
+    /// <summary>What is on screen changes between ticks: the next ticks must write what the full tick writes.</summary>
+    [Theory]
+    [InlineData("page")]
+    [InlineData("compounds")]
+    [InlineData("reactions")]
+    [InlineData("theories")]
+    [InlineData("fast-forward")]
+    public void A_change_of_screen_reaches_the_next_ticks(string change)
+    {
+        Scene cached = SettledLateGame(false);
+        Scene full = SettledLateGame(false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+            switch (change)
+            {
+                case "page":
+                    scene.Element.ElementMenuSelect(1);
+                    break;
+                case "compounds":
+                    scene.Main.MenuSelect(1);
+                    break;
+                case "reactions":
+                    scene.Main.MenuSelect(2);
+                    break;
+                case "theories":
+                    scene.Main.MenuSelect(2);
+                    scene.Reaction.MenuSelect(3);
+                    break;
+                default:
+                    FastForward(scene, 10, scene.Main.GrowTicks);
+                    break;
+            }
+
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, change);
+    }
+
     [Fact]
     public void A_settled_list_skips_its_redraw_and_a_changed_level_redraws_it()
     {
@@ -290,11 +333,19 @@ public class TickCacheTests
         countdown = random.Next(1000, 86400);
     }
 
-    /// <summary>The element tab on some page, the compounds, or the quick-reset panel.</summary>
+    /// <summary>The element tab on some page, the compounds, the reactions, the theories or the quick-reset panel.</summary>
     private static void OpenSomething(Scene scene, Random random)
     {
-        switch (random.Next(4))
+        switch (random.Next(6))
         {
+            case 3:
+                scene.Main.MenuSelect(2);
+                scene.Reaction.MenuSelect(0);
+                break;
+            case 4:
+                scene.Main.MenuSelect(2);
+                scene.Reaction.MenuSelect(3);
+                break;
             case 0:
                 scene.Main.MenuSelect(0);
                 scene.Element.ElementMenuSelect(random.Next(5));
