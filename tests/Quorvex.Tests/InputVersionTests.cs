@@ -39,6 +39,17 @@ public class InputVersionTests
         Assert.Equal(perTick ? before : before + 1, inputs.Value);
     }
 
+    /// <summary>The version compares the arrays it found when the scene was built: no array of the record may be replaced.</summary>
+    [Fact]
+    public void Every_array_of_the_record_is_kept_for_life()
+    {
+        foreach (FieldInfo f in typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (f.FieldType.IsArray)
+                Assert.True(f.IsInitOnly, f.Name);
+        }
+    }
+
     [Fact]
     public void A_kept_value_moves_the_version_and_a_check_without_change_does_not()
     {
