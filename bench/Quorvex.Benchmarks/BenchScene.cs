@@ -11,4 +11,17 @@ internal static class BenchScene
         scene.Ui.Tap("NewGameButton");
         return scene;
     }
+
+    /// <summary>
+    /// Runs the workload in rounds with pauses between them, so that the tiered JIT has promoted
+    /// the hot code (its background compilation runs in the pauses) before anything is timed.
+    /// </summary>
+    public static void WarmUpWithPauses(Action workload, int rounds = 40)
+    {
+        for (int i = 0; i < rounds; i++)
+        {
+            workload();
+            Thread.Sleep(i % 10 == 9 ? 200 : 20);
+        }
+    }
 }

@@ -16,8 +16,16 @@ public sealed partial class Main
             e.QuickExpIsOpen,
             useSpaceTime.IsLeave,
             d.AutoRestart && !e.ExplosionReadyMenu.Visible && !useSpaceTime.IsLeave);
-        int[] RSp = d.RelativitySpLv;
         bool entangled = d.QuantumLv[3] >= 1;
+        if (run.FastForward && !run.PanelOpen)
+        {
+            // Nothing is asked for, shown or fired during a fast-forward; only the electrons still turn into charge.
+            if (entangled && d.AutoElcChange)
+                e.ConvertElectronsToCharge();
+            return;
+        }
+
+        int[] RSp = d.RelativitySpLv;
         bool emStrong = d.ElementaryParticleLv[3] >= 1;
         bool field = d.ElectricLv[4] >= 1;
         bool refraction = d.OpticsLv[4] >= 1;

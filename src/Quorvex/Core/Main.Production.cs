@@ -6,6 +6,10 @@ namespace Quorvex.Core;
 /// </summary>
 public sealed partial class Main
 {
+    private readonly ProductionInputs productionInputs = new();
+    private InputVersion? inputs;
+    private bool fastForward;
+
     // Level sums: recomputed only while the upgrade that reads them has a level, else kept.
     public long ElementSumLv { get; internal set; }
 
@@ -107,24 +111,73 @@ public sealed partial class Main
 
     public double DarkMatterTick { get; private set; }
 
+    /// <summary>The version of what the list prices and the level-only production read.</summary>
+    public InputVersion Inputs => inputs ??= new InputVersion(gameData, TrackedValues());
+
     /// <summary>One production tick; <paramref name="Times"/> multiplies what is added to the stock.</summary>
     public void Grow(int Times)
     {
+        // Between the ticks of one fast-forward nothing else runs: its one check covers them all.
+        if (!fastForward)
+            Inputs.Check();
         CountTicks();
-        BaseFromElements();
-        BasePolymerAndHeat();
-        BasePhoton();
-        BaseScience();
-        BaseProton();
-        BaseQuBitAndDarkMatter();
-        SumLevels();
-        Factors();
-        Multipliers();
+        if (!productionInputs.Unchanged(this))
+        {
+            BaseFromElements();
+            BasePolymerAndHeat();
+            BasePhoton();
+            BaseScience();
+            BaseProton();
+            BaseQuBitAndDarkMatter();
+            SumLevels();
+            Factors();
+            Multipliers();
+            // The level sums just computed are read by the list prices.
+            Inputs.Check();
+            productionInputs.Remember(this);
+        }
+
         TickAmounts();
         ApplyProduction(Times);
         QuickAndAutoResets();
+        // Automatic resets fire only outside a fast-forward; the lists must see what they changed.
+        if (!useSpaceTime.IsLeave)
+            Inputs.Check();
         RedrawListsInBackground();
     }
+
+    /// <summary>
+    /// <paramref name="ticks"/> production ticks in a row, as a fast-forward runs them: one check
+    /// of the inputs for all of them, since only the ticks' own purchases, which announce
+    /// themselves, can change an input in between.
+    /// </summary>
+    public void GrowTicks(int ticks)
+    {
+        Inputs.Check();
+        fastForward = true;
+        try
+        {
+            for (int i = 0; i < ticks; i++)
+                Grow(1);
+        }
+        finally
+        {
+            fastForward = false;
+        }
+    }
+
+    /// <summary>The values kept here that prices and factors read: creep factors, level sums and bonuses, the black holes.</summary>
+    private Func<double>[] TrackedValues() =>
+    [
+        () => ElementCreep, () => ChemicalCompoundCreep, () => IsotopeCreep, () => ForceCreep, () => EnergyCreep,
+        () => OpticsCreep, () => ElectricCreep, () => ParticleCreep, () => QuantumCreep, () => RelativityCreep, () => AlphaDecay,
+        () => ElementSumLv, () => ChemicalCompoundSumLv, () => IsotopeSumLv, () => ForceSumLv, () => EnergySumLv,
+        () => OpticsSumLv, () => ElectricSumLv, () => ElementaryParticleSumLv, () => CompositeParticleSumLv,
+        () => QuantumSumLv, () => RSpSumLv, () => RGenSumLv, () => ForceChallengeSumLv, () => EnergyChallengeSumLv,
+        () => OpticsChallengeSumLv, () => ElectricChallengeSumLv, () => ParticleChallengeSumLv,
+        () => QuantumChallengeSumLv, () => RelativityChallengeSumLv, () => InertiaBonus, () => AccelBonus,
+        () => useAntimatter.BlackHoleMax,
+    ];
 
     /// <summary>A level below 2 counts as 1 in products.</summary>
     private static double C(int x) => x >= 2 ? x : 1;

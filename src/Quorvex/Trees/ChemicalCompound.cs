@@ -100,18 +100,11 @@ public sealed partial class ChemicalCompound : IUpgradeTree
 
     public void BuildAll() => BuildAllChemicalCompound();
 
-    /// <summary>The tab redraws all three lists, whichever page is shown.</summary>
+    /// <summary>The tab redraws all three lists, whichever page is shown, each only when it would change something.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (tab.IsShown)
-            ShowAllMenus();
-    }
-
-    /// <summary>Once "化学能" is bought the compounds buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
-    {
-        if ((gameData.EnergyLv[3] >= 1 && !tab.Visible) || quickExpOpen)
-            ShowAllMenus();
+            ShowAllMenusWhenChanged();
     }
 
     /// <summary>A nuclear transformation hides every compound, a crystallize every automatic switch.</summary>
@@ -245,13 +238,6 @@ public sealed partial class ChemicalCompound : IUpgradeTree
             plus.Align = TextAlign.Left;
             plus.FontSize = 18;
         }
-    }
-
-    private void ShowAllMenus()
-    {
-        ShowOrganicMenu();
-        ShowInorganicMenu();
-        ShowPolymerMenu();
     }
 
     private void ShowMenu(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)

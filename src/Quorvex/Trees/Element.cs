@@ -77,8 +77,6 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
     {
     }
 
-    public void ShowMenusInBackground(int pass, bool quickExpOpen) => ShowAllElementMenus();
-
     /// <summary>An explosion takes the elements below the kept ones off the pages until they unlock again.</summary>
     public void AfterReStart(int Lv)
     {
@@ -220,6 +218,7 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
             HoldBuysMany = true,
             TapAllowed = () => ELvUpCD <= 0,
             AfterBuy = AfterBuy,
+            PerTickInputs = PerTickInputs,
         };
     }
 

@@ -44,6 +44,16 @@ public interface IUpgradeTree
     /// redraws that the order gives some trees (<see cref="TreeRegistry.BackgroundOrder"/>);
     /// <paramref name="quickExpOpen"/> says whether the quick-reset panel is open. The tree checks
     /// its own conditions (a level, the stage, whether its panel is hidden).
+    /// <para>
+    /// The tick runs this every tick, a fast-forward (<c>Main.GrowTicks</c>) thousands of times in
+    /// one frame, so it costs what changed: each list is redrawn through
+    /// <see cref="UpgradeList.ShowMenuInBackground"/>, which does nothing when the list's inputs
+    /// (<see cref="Core.InputVersion"/> and the list's <see cref="UpgradeListRules.PerTickInputs"/>)
+    /// did not change since its last redraw, that redraw bought nothing and the currency is still
+    /// below its cheapest buyable price. A tree declares in <see cref="UpgradeListRules.PerTickInputs"/>
+    /// whatever its prices, unlock rows and automatic-buy gates read that moves without a level
+    /// changing; values it derives and keeps itself are recomputed only when the version moves.
+    /// </para>
     /// </summary>
     void ShowMenusInBackground(int pass, bool quickExpOpen);
 

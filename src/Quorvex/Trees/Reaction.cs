@@ -145,9 +145,9 @@ public sealed partial class Reaction : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (ReactionMenu.IsShown)
-            ShowReactionMenu();
+            ShowReactionMenuWhenChanged();
         if (TheoryMenu.IsShown)
-            ShowTheoryMenu();
+            ShowTheoryMenuWhenChanged();
         if (选项卡刷新 && AutoSetMenu.IsShown)
             ShowAutoSetMenu();
     }

@@ -39,6 +39,9 @@ public sealed class UnlockTable
 
     public UnlockRow[] Rows { get; }
 
+    /// <summary>Where the list that redraws this table keeps what its last background redraw depended on.</summary>
+    internal int MemoSlot { get; set; } = -1;
+
     /// <summary>The numbers first to last.</summary>
     public static int[] Range(int first, int last)
     {

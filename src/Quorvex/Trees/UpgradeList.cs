@@ -32,7 +32,15 @@ public sealed class UpgradeList
     private readonly UI.UI useUI;
     private readonly GameClock clock;
     private readonly ItemParts?[] items;
+    private readonly Container?[] containerOf;
     private readonly List<Container> containers = [];
+    private readonly List<RedrawMemo> memos = [];
+
+    /// <summary>What the background redraw under way has seen so far; null outside one.</summary>
+    private RedrawMemo? recording;
+
+    /// <summary>Counts the hides of item buttons and switches, which only a redraw undoes.</summary>
+    private int hides;
 
     public UpgradeList(int rows, UpgradeListRules rules, Main useMain, Help useHelp, UI.UI useUI, GameClock clock)
     {
@@ -42,6 +50,7 @@ public sealed class UpgradeList
         this.useUI = useUI;
         this.clock = clock;
         items = new ItemParts?[rows];
+        containerOf = new Container?[rows];
         Buttons = new Widget?[rows, rules.Switches is null ? 4 : 5];
     }
 
@@ -80,7 +89,9 @@ public sealed class UpgradeList
         Buttons[id, CostColumn] = parts.Cost;
         if (parts.Auto is not null)
             Buttons[id, AutoColumn] = parts.Auto;
-        ContainerOf(container).Items.Add(parts);
+        Container c = ContainerOf(container);
+        c.Items.Add(parts);
+        containerOf[id] = c;
         return parts;
     }
 
@@ -103,24 +114,46 @@ public sealed class UpgradeList
         ArrangeChanged();
     }
 
+    /// <summary>
+    /// The tick's redraw of <paramref name="table"/> in the background: <see cref="ShowMenu"/>, or
+    /// nothing at all when it would change nothing. That is when every input of the prices, the
+    /// unlock rows and the automatic-buy gates (<see cref="Core.InputVersion"/> and the list's
+    /// <see cref="UpgradeListRules.PerTickInputs"/>) is what it was at the last redraw, that
+    /// redraw bought nothing, no button was hidden since, the same panels are on screen, and the
+    /// currency is still on the same side of every price that a colour or a purchase compared it with.
+    /// </summary>
+    public void ShowMenuInBackground(UnlockTable table)
+    {
+        RedrawMemo memo = MemoOf(table);
+        if (Unchanged(memo))
+            return;
+        memo.Start(useMain.Inputs.Value, hides, ScreenKey(memo), rules.PerTickInputs?.Invoke() ?? default);
+        recording = memo;
+        ShowMenu(table);
+        recording = null;
+    }
+
     /// <summary>Shows item <paramref name="id"/>, refreshes its labels and buys automatically.</summary>
     public void ShowOne(int id)
     {
         if (!IsBuilt(id))
             return;
         ItemParts item = items[id]!;
-        item.Body.Show();
-        int level = rules.Levels[id];
-        if (item.DrawnLevel != level)
+        if (!item.Body.Visible)
         {
-            item.LvText.Text = "Lv" + level.ToString(CultureInfo.InvariantCulture);
-            item.DrawnLevel = level;
+            item.Body.Show();
+            containerOf[id]!.Changed = true;
         }
+
+        // A fast-forward writes no label; the first redraw after it catches up.
+        bool leave = useMain.useSpaceTime.IsLeave;
+        if (!leave)
+            DrawLevel(item, rules.Levels[id]);
 
         bool onScreen = item.Body.IsShown;
         bool switchedOn = rules.Switches is { } sw && sw[id] == 1;
         double cost = !rules.CostOnlyWhenNeeded || onScreen || switchedOn ? rules.Cost(id) : 0;
-        if (rules.CostLabelAlways || (onScreen && !useMain.useSpaceTime.IsLeave))
+        if (rules.CostLabelAlways || (onScreen && !leave))
             DrawCost(item, cost);
         AutoBuy(id, item, cost);
     }
@@ -131,7 +164,10 @@ public sealed class UpgradeList
         for (int id = Math.Max(first, 0); id <= last && id < items.Length; id++)
         {
             if (items[id] is { Body.Visible: true } item)
+            {
+                DrawLevel(item, rules.Levels[id]);
                 DrawCost(item, rules.Cost(id));
+            }
         }
     }
 
@@ -139,7 +175,15 @@ public sealed class UpgradeList
     public void HideItems(int first, int last)
     {
         for (int id = Math.Max(first, 0); id <= last && id < items.Length; id++)
-            items[id]?.Body.Hide();
+        {
+            if (items[id] is { Body.Visible: true } item)
+            {
+                item.Body.Hide();
+                containerOf[id]!.Changed = true;
+            }
+        }
+
+        hides++;
         ArrangeChanged();
     }
 
@@ -148,6 +192,7 @@ public sealed class UpgradeList
     {
         for (int id = Math.Max(first, 0); id <= last && id < items.Length; id++)
             items[id]?.Auto?.Hide();
+        hides++;
     }
 
     /// <summary>Buys one level when the cost is above 0 and affordable; nothing happens otherwise.</summary>
@@ -195,6 +240,7 @@ public sealed class UpgradeList
         if (rules.Switches is not { } sw || !IsBuilt(id))
             return;
         sw[id] = sw[id] != 0 ? 0 : 1;
+        useMain.Inputs.Changed();
         PaintSwitch(items[id]!, sw[id] == 1);
     }
 
@@ -222,7 +268,18 @@ public sealed class UpgradeList
         if (rules.FreePurchase is not { } free || !free(id))
             currency -= cost;
         rules.Levels[id]++;
+        useMain.Inputs.Changed();
+        if (recording is not null)
+            recording.Bought = true;
         return true;
+    }
+
+    private static void DrawLevel(ItemParts item, int level)
+    {
+        if (item.DrawnLevel == level)
+            return;
+        item.LvText.Text = "Lv" + level.ToString(CultureInfo.InvariantCulture);
+        item.DrawnLevel = level;
     }
 
     private void DrawCost(ItemParts item, double cost)
@@ -237,9 +294,15 @@ public sealed class UpgradeList
             item.DrawnStyle = style;
         }
 
-        item.Cost.Color = cost <= 0 ? useUI.贫金属
-            : cost <= rules.Currency() ? useUI.活泼非金属
-            : useUI.稀有气体;
+        if (cost <= 0)
+        {
+            item.Cost.Color = useUI.贫金属;
+            return;
+        }
+
+        double currency = rules.Currency();
+        recording?.Compared(cost, currency);
+        item.Cost.Color = cost <= currency ? useUI.活泼非金属 : useUI.稀有气体;
     }
 
     private void AutoBuy(int id, ItemParts item, double cost)
@@ -251,9 +314,11 @@ public sealed class UpgradeList
         item.Auto.Show();
         bool on = rules.Switches![id] == 1;
         PaintSwitch(item, on);
-        if (!on || !rules.Threshold.Passes(rules.Levels[id], cost))
+        if (!on || !rules.Threshold.Passes(rules.Levels[id], cost) || !(cost > 0))
             return;
-        if (!(cost > 0 && cost <= rules.Currency()))
+        double currency = rules.Currency();
+        recording?.Compared(cost, currency);
+        if (!(cost <= currency))
             return;
         if (rules.SpendingSwitch is { } spend && !spend())
             return;
@@ -284,11 +349,65 @@ public sealed class UpgradeList
         return added;
     }
 
+    private RedrawMemo MemoOf(UnlockTable table)
+    {
+        if (table.MemoSlot >= 0 && table.MemoSlot < memos.Count && memos[table.MemoSlot].Table == table)
+            return memos[table.MemoSlot];
+        var added = new RedrawMemo(table, GridsOf(table));
+        table.MemoSlot = memos.Count;
+        memos.Add(added);
+        return added;
+    }
+
+    /// <summary>The grids that hold the items of <paramref name="table"/>.</summary>
+    private Container[] GridsOf(UnlockTable table)
+    {
+        var grids = new List<Container>();
+        foreach (int id in table.All.Concat(table.Rows.SelectMany(r => r.Items)))
+        {
+            if (id >= 0 && id < containerOf.Length && containerOf[id] is { } c && !grids.Contains(c))
+                grids.Add(c);
+        }
+
+        return [.. grids];
+    }
+
+    private bool Unchanged(RedrawMemo memo)
+    {
+        Core.InputVersion inputs = useMain.Inputs;
+        if (!memo.Valid || memo.Bought || inputs.RecomputeEverything || memo.Version != inputs.Value || memo.Hides != hides)
+            return false;
+        if (memo.Screen != ScreenKey(memo))
+            return false;
+        if (rules.PerTickInputs is { } perTick && !perTick().Equals(memo.PerTick))
+            return false;
+        double currency = rules.Currency();
+        return currency < memo.Below && currency >= memo.AtLeast;
+    }
+
+    /// <summary>What decides which labels a redraw writes: which of its grids are on screen, a fast-forward, a tab switch.</summary>
+    private int ScreenKey(RedrawMemo memo)
+    {
+        int key = (useMain.useSpaceTime.IsLeave ? 1 : 0) | (useMain.选项卡刷新 ? 2 : 0);
+        Container[] grids = memo.Grids;
+        for (int i = 0; i < grids.Length && i < 29; i++)
+        {
+            if (grids[i].Box.IsShown)
+                key |= 4 << i;
+        }
+
+        return key;
+    }
+
     /// <summary>Lays out again the grids whose set of shown items changed.</summary>
     private void ArrangeChanged()
     {
+        bool everything = useMain.Inputs.RecomputeEverything;
         foreach (Container c in containers)
         {
+            if (!c.Changed && !everything)
+                continue;
+            c.Changed = false;
             ulong mask = 0;
             int count = 0;
             for (int i = 0; i < c.Items.Count; i++)
@@ -316,5 +435,55 @@ public sealed class UpgradeList
         public ulong ArrangedMask { get; set; }
 
         public int ArrangedCount { get; set; }
+
+        /// <summary>An item was shown or hidden since the last layout.</summary>
+        public bool Changed { get; set; }
+    }
+
+    /// <summary>What the last background redraw of one unlock table depended on.</summary>
+    private sealed class RedrawMemo(UnlockTable table, Container[] grids)
+    {
+        public UnlockTable Table { get; } = table;
+
+        public Container[] Grids { get; } = grids;
+
+        public bool Valid { get; private set; }
+
+        public long Version { get; private set; }
+
+        public int Hides { get; private set; }
+
+        public int Screen { get; private set; }
+
+        public TickKey PerTick { get; private set; }
+
+        public bool Bought { get; set; }
+
+        /// <summary>The currency was below each of these prices: the lowest of them.</summary>
+        public double Below { get; private set; }
+
+        /// <summary>The currency covered each of these prices: the highest of them.</summary>
+        public double AtLeast { get; private set; }
+
+        public void Start(long version, int hides, int screen, TickKey perTick)
+        {
+            Valid = true;
+            Version = version;
+            Hides = hides;
+            Screen = screen;
+            PerTick = perTick;
+            Bought = false;
+            Below = double.PositiveInfinity;
+            AtLeast = double.NegativeInfinity;
+        }
+
+        /// <summary>A colour or an automatic purchase compared <paramref name="cost"/> with the currency.</summary>
+        public void Compared(double cost, double currency)
+        {
+            if (cost <= currency)
+                AtLeast = Math.Max(AtLeast, cost);
+            else
+                Below = Math.Min(Below, cost);
+        }
     }
 }

@@ -3,6 +3,20 @@ namespace Quorvex.Trees;
 /// <summary>A reference to the currency field of <see cref="Core.GameData"/> that pays a list.</summary>
 public delegate ref double CurrencyRef();
 
+/// <summary>
+/// Up to four values that a list's prices, unlock rows or automatic-buy gates read and that change
+/// from tick to tick without any level changing; compared bit for bit.
+/// </summary>
+public readonly record struct TickKey(double A, double B = 0, double C = 0, double D = 0)
+{
+    public bool Equals(TickKey other) =>
+        Same(A, other.A) && Same(B, other.B) && Same(C, other.C) && Same(D, other.D);
+
+    public override int GetHashCode() => HashCode.Combine(A, B, C, D);
+
+    private static bool Same(double x, double y) => BitConverter.DoubleToInt64Bits(x) == BitConverter.DoubleToInt64Bits(y);
+}
+
 /// <summary>How a level was bought: the follow-ups of a tree differ by the way.</summary>
 public enum Purchase
 {
@@ -68,6 +82,13 @@ public sealed class UpgradeListRules
 
     /// <summary>A gate on taps (a cool-down); null: taps always try.</summary>
     public Func<bool>? TapAllowed { get; init; }
+
+    /// <summary>
+    /// The inputs of the list that change from tick to tick (an amount an unlock row reads, the
+    /// countdown a challenge price grows with); everything else it reads is covered by
+    /// <see cref="Core.InputVersion"/>. Null: none.
+    /// </summary>
+    public Func<TickKey>? PerTickInputs { get; init; }
 
     /// <summary>Runs after a purchase with the item number and its level before the purchase.</summary>
     public Action<int, int, Purchase>? AfterBuy { get; init; }

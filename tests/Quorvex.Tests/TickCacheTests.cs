@@ -1,0 +1,401 @@
+using System.Reflection;
+using Quorvex.Core;
+using Quorvex.Platform;
+
+namespace Quorvex.Tests;
+
+/// <summary>
+/// The tick with its caches against the tick that recomputes and redraws everything
+/// (<see cref="InputVersion.RecomputeEverything"/>): on random records with every automatic-buy
+/// switch on, automatic resets due and the time-dependent challenges running, both must leave
+/// every field of the record and every widget (text, colour, visibility, place) the same, after
+/// 1, 300 and 1800 ticks, ticking normally and fast-forwarding.
+/// </summary>
+public class TickCacheTests
+{
+    private static readonly int[] Checkpoints = [1, 300, 1800];
+
+    public static TheoryData<int, bool> Seeds()
+    {
+        var data = new TheoryData<int, bool>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            data.Add(seed, false);
+            data.Add(seed, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_cached_tick_leaves_what_the_full_tick_leaves(int seed, bool fastForward)
+    {
+        Scene cached = RandomScene(seed);
+        Scene full = RandomScene(seed);
+        full.Main.Inputs.RecomputeEverything = true;
+        AssertSame(cached, full, "start");
+
+        int done = 0;
+        foreach (int checkpoint in Checkpoints)
+        {
+            int ticks = checkpoint - done;
+            if (fastForward)
+            {
+                FastForward(cached, ticks, cached.Main.GrowTicks);
+                FastForward(full, ticks, n =>
+                {
+                    for (int i = 0; i < n; i++)
+                        full.Main.Grow(1);
+                });
+            }
+            else
+            {
+                for (int i = 0; i < ticks; i++)
+                {
+                    cached.Main.TimeShiKe();
+                    full.Main.TimeShiKe();
+                }
+            }
+
+            done = checkpoint;
+            AssertSame(cached, full, $"seed {seed} after {checkpoint} ticks");
+        }
+    }
+
+    /// <summary>Each value that moves without a level, changed on a settled late-game record: the next ticks must see it.</summary>
+    [Theory]
+    [InlineData("RadioactivityMax=500", false)]
+    [InlineData("CarbonBondMax=3e7 IonicBondMax=1e6", false)]
+    [InlineData("MassMax=500", false)]
+    [InlineData("LuminousMax=500", false)]
+    [InlineData("CapacitanceMax=500", false)]
+    [InlineData("HiggsMax=500", false)]
+    [InlineData("FieldMax=500", false)]
+    [InlineData("LorentzMax=500", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 ExplosionLong=50", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 NTLong=300", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 CrystallizeLong=300", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 DepositionLong=300", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 PyrophoricLong=300", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 PELong=300", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 ExcitedLong=300", false)]
+    [InlineData("RelativitySpLv[7]=0 Antimatter.BlackHoleMax=10 CollapseLong=300", false)]
+    [InlineData("Collapse_GLong=300", false)]
+    [InlineData("QuantumChallengeLong=30000", true)]
+    [InlineData("RelativityChallengeLong=30000", true)]
+    [InlineData("EnergyChallengeLong=40000", true)]
+    [InlineData("OpticsChallengeLong=40000", true)]
+    [InlineData("ElectricChallengeLong=40000", true)]
+    [InlineData("ADBuff=0", false)]
+    [InlineData("ADAll=300", false)]
+    [InlineData("Antimatter.BlackHoleMax=80", false)]
+    [InlineData("L[71]=5 L[86]=3", false)]
+    [InlineData("AutoSet[0]=50 AutoSet[1]=-1", false)]
+    public void A_value_that_moves_without_a_level_reaches_the_next_ticks(string change, bool challenges)
+    {
+        Scene cached = SettledLateGame(challenges);
+        Scene full = SettledLateGame(challenges);
+        full.Main.Inputs.RecomputeEverything = true;
+        for (int i = 0; i < 3; i++)
+        {
+            cached.Main.TimeShiKe();
+            full.Main.TimeShiKe();
+        }
+
+        StateSetup.Apply(cached, change);
+        StateSetup.Apply(full, change);
+        for (int i = 0; i < 130; i++)
+        {
+            cached.Main.TimeShiKe();
+            full.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, change);
+    }
+
+    /// <summary>What is on screen changes between ticks: the next ticks must write what the full tick writes.</summary>
+    [Theory]
+    [InlineData("page")]
+    [InlineData("compounds")]
+    [InlineData("reactions")]
+    [InlineData("theories")]
+    [InlineData("fast-forward")]
+    public void A_change_of_screen_reaches_the_next_ticks(string change)
+    {
+        Scene cached = SettledLateGame(false);
+        Scene full = SettledLateGame(false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+            switch (change)
+            {
+                case "page":
+                    scene.Element.ElementMenuSelect(1);
+                    break;
+                case "compounds":
+                    scene.Main.MenuSelect(1);
+                    break;
+                case "reactions":
+                    scene.Main.MenuSelect(2);
+                    break;
+                case "theories":
+                    scene.Main.MenuSelect(2);
+                    scene.Reaction.MenuSelect(3);
+                    break;
+                default:
+                    FastForward(scene, 10, scene.Main.GrowTicks);
+                    break;
+            }
+
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, change);
+    }
+
+    [Fact]
+    public void A_settled_list_skips_its_redraw_and_a_changed_level_redraws_it()
+    {
+        Scene scene = TestScene.NewGame().Scene;
+        GameData d = scene.GameData;
+        d.Atom = 1e6;
+        d.ElementLv[1] = 3;
+        scene.Main.TimeShiKe();
+        Assert.Equal("Lv3", ((Label)scene.Element.ElementButton[1, 2]!).Text);
+
+        // A write the list is not told about still shows at the next tick.
+        d.ElementLv[1] = 7;
+        scene.Main.TimeShiKe();
+        Assert.Equal("Lv7", ((Label)scene.Element.ElementButton[1, 2]!).Text);
+    }
+
+    /// <summary>The late-game record with its counters past their ramps, the best payouts low, and the time-dependent challenges of the element prices and the halving curves running or not.</summary>
+    private static Scene SettledLateGame(bool challenges)
+    {
+        Scene scene = TestScene.NewGame().Scene;
+        GameData d = scene.GameData;
+        LateGame.Apply(d);
+        scene.Antimatter.BlackHoleMax = 60;
+        d.ExplosionLong = d.NTLong = d.CrystallizeLong = d.DepositionLong = d.PyrophoricLong = 5000;
+        d.PELong = d.ExcitedLong = d.CollapseLong = d.Collapse_GLong = 5000;
+        d.CarbonBondMax = d.IonicBondMax = d.RadioactivityMax = d.MassMax = d.LuminousMax = 5;
+        d.CapacitanceMax = d.HiggsMax = d.FieldMax = d.LorentzMax = 5;
+        if (challenges)
+        {
+            d.EnergyChallengeNow = 15;
+            d.OpticsChallengeNow = 24;
+            d.ElectricChallengeNow = 31;
+            d.QuantumChallengeNow = 49;
+            d.RelativityChallengeNow = 56;
+            d.EnergyChallengeLong = d.OpticsChallengeLong = d.ElectricChallengeLong = 80000;
+            d.QuantumChallengeLong = d.RelativityChallengeLong = 80000;
+        }
+
+        d.ADBuff = 500;
+        d.ADAll = 300;
+        for (int z = 1; z <= 93; z++)
+            d.ElementAuto[z] = 1;
+        d.AutoSet[0] = d.AutoSet[1] = 0;
+        scene.Main.CreepSet();
+        scene.Main.MenuSelect(0);
+        scene.Element.ElementMenuSelect(3);
+        return scene;
+    }
+
+    [Fact]
+    public void A_fast_forward_writes_no_label_and_the_next_tick_catches_up()
+    {
+        Scene scene = TestScene.NewGame().Scene;
+        GameData d = scene.GameData;
+        d.Atom = 1e6;
+        d.ElementLv[1] = 3;
+        d.ReactionLv[1] = 1;
+        d.AutoSet[0] = d.AutoSet[1] = -1;
+        d.ElementAuto[1] = 1;
+        scene.Main.TimeShiKe();
+        var label = (Label)scene.Element.ElementButton[1, 2]!;
+        Assert.Equal("Lv3", label.Text);
+        Assert.Equal(4, d.ElementLv[1]);
+
+        FastForward(scene, 5, scene.Main.GrowTicks);
+        Assert.Equal(9, d.ElementLv[1]);
+        Assert.Equal("Lv3", label.Text);
+
+        scene.Main.TimeShiKe();
+        Assert.Equal("Lv9", label.Text);
+    }
+
+    private static void FastForward(Scene scene, int ticks, Action<int> run)
+    {
+        scene.SpaceTime.IsLeave = true;
+        run(ticks);
+        scene.SpaceTime.IsLeave = false;
+    }
+
+    /// <summary>A new game on a random record: levels in every tree, amounts of every size, all switches on, resets and challenges under way.</summary>
+    private static Scene RandomScene(int seed)
+    {
+        Scene scene = TestScene.NewGame().Scene;
+        GameData d = scene.GameData;
+        var random = new Random(seed);
+        FieldInfo[] fields = typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance);
+        foreach (FieldInfo f in fields)
+        {
+            if (f.GetValue(d) is not int[] values)
+                continue;
+            bool isSwitch = f.Name.EndsWith("Auto", StringComparison.Ordinal);
+            bool isChallenge = f.Name.StartsWith("Challenge", StringComparison.Ordinal);
+            int top = f.Name == nameof(GameData.ElementLv) ? 400 : isChallenge ? 12 : 40;
+            for (int i = 0; i < values.Length; i++)
+                values[i] = isSwitch ? 1 : random.Next(3) == 0 ? 0 : random.Next(top + 1);
+        }
+
+        d.GameStage = random.Next(11);
+        foreach (string amount in (string[])["Atom", "Organic", "Inorganic", "Electron", "Neutron", "Polymer", "Heat", "Photon",
+            "Science", "Proton", "QuBit", "DarkMatter", "CarbonBond", "IonicBond", "CovalentBond", "Radioactivity", "Mass", "Work",
+            "Luminous", "Capacitance", "Coulomb", "AtomMax"])
+        {
+            typeof(GameData).GetField(amount)!.SetValue(d, Math.Pow(10, random.NextDouble() * 60));
+        }
+
+        // The best payouts: past their caps, or below them where the passive shares still raise them.
+        foreach (string record in (string[])["CarbonBondMax", "IonicBondMax", "RadioactivityMax", "MassMax", "WorkMax",
+            "LuminousMax", "CapacitanceMax", "HiggsMax", "FieldMax", "LorentzMax"])
+        {
+            typeof(GameData).GetField(record)!.SetValue(d, random.Next(2) == 0 ? random.Next(20) : Math.Pow(10, random.NextDouble() * 60));
+        }
+
+        // Thresholds: mostly no limit, some caps; on half the records the resets fire by time within the run.
+        for (int i = 0; i < d.AutoSet.Length; i++)
+            d.AutoSet[i] = random.Next(4) == 0 ? random.Next(1, 200) : -1;
+        for (int i = 0; i < d.AutoSet2.Length; i++)
+            d.AutoSet2[i] = random.Next(4) == 0 ? random.Next(1, 200) : -1;
+        // A third of the records have resets due, a third have settled: every counter past its ramp, nothing to fire.
+        bool resets = seed % 3 == 0;
+        bool settled = seed % 3 == 1;
+        if (settled)
+        {
+            foreach (int i in (int[])[5, 6, 7, 11, 15, 19])
+                d.AutoSet[i] = 0;
+            foreach (int i in (int[])[3, 7, 11, 15])
+                d.AutoSet2[i] = 0;
+        }
+
+        foreach (int i in (int[])[4, 10, 14, 18])
+            d.AutoSet[i] = resets ? random.Next(60, 900) : 0;
+        foreach (int i in (int[])[2, 6, 10, 14])
+            d.AutoSet2[i] = resets ? random.Next(60, 900) : 0;
+        d.AutoRestart = true;
+
+        // Counters on their ramps or past them, where the time bonuses stop growing.
+        long Counter() => !settled && random.Next(2) == 0 ? random.Next(3000) : 5000;
+        d.ExplosionLong = Counter();
+        d.NTLong = Counter();
+        d.CrystallizeLong = Counter();
+        d.DepositionLong = Counter();
+        d.PyrophoricLong = Counter();
+        d.PELong = Counter();
+        d.ExcitedLong = Counter();
+        d.CollapseLong = Counter();
+        d.Collapse_GLong = Counter();
+        d.ADBuff = random.Next(2) * random.Next(2000);
+
+        // The challenges whose prices or curves move with their countdown.
+        if (random.Next(2) == 0)
+            Run(ref d.EnergyChallengeNow, ref d.EnergyChallengeLong, 15, random);
+        if (random.Next(2) == 0)
+            Run(ref d.OpticsChallengeNow, ref d.OpticsChallengeLong, 24, random);
+        if (random.Next(2) == 0)
+            Run(ref d.ElectricChallengeNow, ref d.ElectricChallengeLong, 31, random);
+        if (random.Next(2) == 0)
+            Run(ref d.QuantumChallengeNow, ref d.QuantumChallengeLong, 49, random);
+        if (random.Next(2) == 0)
+            Run(ref d.RelativityChallengeNow, ref d.RelativityChallengeLong, 56, random);
+        if (random.Next(3) == 0)
+            Run(ref d.ForceChallengeNow, ref d.ForceChallengeLong, 7, random);
+        if (random.Next(3) == 0)
+            Run(ref d.AntimatterChallengeNow, ref d.AntimatterChallengeLong, 66, random);
+
+        scene.Antimatter.BlackHoleMax = random.Next(3) * 40;
+        scene.Main.CreepSet();
+        scene.Main.ShowSysButton();
+        OpenSomething(scene, random);
+        return scene;
+    }
+
+    private static void Run(ref int now, ref long countdown, int id, Random random)
+    {
+        now = id;
+        countdown = random.Next(1000, 86400);
+    }
+
+    /// <summary>The element tab on some page, the compounds, the reactions, the theories or the quick-reset panel.</summary>
+    private static void OpenSomething(Scene scene, Random random)
+    {
+        switch (random.Next(6))
+        {
+            case 3:
+                scene.Main.MenuSelect(2);
+                scene.Reaction.MenuSelect(0);
+                break;
+            case 4:
+                scene.Main.MenuSelect(2);
+                scene.Reaction.MenuSelect(3);
+                break;
+            case 0:
+                scene.Main.MenuSelect(0);
+                scene.Element.ElementMenuSelect(random.Next(5));
+                break;
+            case 1:
+                scene.Main.MenuSelect(1);
+                scene.ChemicalCompound.MenuSelect(random.Next(3));
+                break;
+            case 2:
+                scene.Main.MenuSelect(2);
+                scene.Reaction.MenuSelect(2);
+                break;
+        }
+    }
+
+    private static void AssertSame(Scene cached, Scene full, string when)
+    {
+        foreach (FieldInfo f in typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            Assert.True(SameValue(f.GetValue(cached.GameData), f.GetValue(full.GameData)), $"{when}: GameData.{f.Name}");
+        foreach (PropertyInfo p in typeof(Main).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (p.PropertyType == typeof(double) || p.PropertyType == typeof(long))
+                Assert.True(SameValue(p.GetValue(cached.Main), p.GetValue(full.Main)), $"{when}: Main.{p.Name}");
+        }
+
+        AssertSameWidgets(cached.Ui.Root, full.Ui.Root, when);
+    }
+
+    private static bool SameValue(object? a, object? b) => (a, b) switch
+    {
+        (double x, double y) => BitConverter.DoubleToInt64Bits(x) == BitConverter.DoubleToInt64Bits(y),
+        (Array x, Array y) => x.Length == y.Length && Enumerable.Range(0, x.Length).All(i => SameValue(x.GetValue(i), y.GetValue(i))),
+        _ => Equals(a, b),
+    };
+
+    private static void AssertSameWidgets(Widget a, Widget b, string when)
+    {
+        string where = $"{when}: widget {a.Name}";
+        Assert.Equal(a.Name, b.Name);
+        Assert.True(a.Visible == b.Visible, where + " visibility");
+        Assert.True(a.Frame == b.Frame, where + " frame");
+        Assert.True(a.Background == b.Background, where + " background");
+        if (a is Label la && b is Label lb)
+        {
+            Assert.True(la.Text == lb.Text, $"{where} text '{la.Text}' / '{lb.Text}'");
+            Assert.True(la.Color == lb.Color, where + " colour");
+        }
+
+        Assert.Equal(a.Children.Count, b.Children.Count);
+        for (int i = 0; i < a.Children.Count; i++)
+            AssertSameWidgets(a.Children[i], b.Children[i], when);
+    }
+}
