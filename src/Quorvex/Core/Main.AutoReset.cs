@@ -20,8 +20,7 @@ public sealed partial class Main
         if (run.FastForward && !run.PanelOpen)
         {
             // Nothing is asked for, shown or fired during a fast-forward; only the electrons still turn into charge.
-            if (entangled && d.AutoElcChange)
-                e.ConvertElectronsToCharge();
+            useElectric.AutoConvert();
             return;
         }
 
