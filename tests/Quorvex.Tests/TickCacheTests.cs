@@ -18,7 +18,8 @@ public class TickCacheTests
     public static TheoryData<int, bool> Seeds()
     {
         var data = new TheoryData<int, bool>();
-        for (int seed = 1; seed <= 12; seed++)
+        // Seeds above 12 are records of stages 4 to 7, where mechanics, energy, optics and electromagnetism buy by themselves.
+        for (int seed = 1; seed <= 20; seed++)
         {
             data.Add(seed, false);
             data.Add(seed, true);
@@ -92,6 +93,14 @@ public class TickCacheTests
     [InlineData("Antimatter.BlackHoleMax=80", false)]
     [InlineData("L[71]=5 L[86]=3", false)]
     [InlineData("AutoSet[0]=50 AutoSet[1]=-1", false)]
+    [InlineData("ThermoAuto[0]=60 ThermoAuto[3]=40 Heat=1e80", false)]
+    [InlineData("OpticsChallengeNow=23 ThermoAuto[1]=30 Heat=1e60", false)]
+    [InlineData("Photon=1e70 AutoSpectrum=true", false)]
+    [InlineData("Electron=1e40 AutoElcChange=true AutoElc=true", false)]
+    [InlineData("Coulomb=1e60 AutoElc=true", false)]
+    [InlineData("Mass=1e90 Work=1e90 Luminous=1e90 Capacitance=1e90 Radioactivity=1e90", false)]
+    [InlineData("ParticleChallengeNow=42", false)]
+    [InlineData("ElectricChallengeNow=33", false)]
     public void A_value_that_moves_without_a_level_reaches_the_next_ticks(string change, bool challenges)
     {
         Scene cached = SettledLateGame(challenges);
@@ -114,6 +123,37 @@ public class TickCacheTests
         AssertSame(cached, full, change);
     }
 
+    /// <summary>
+    /// The same inside a fast-forward, which checks its inputs once: whatever the ticks buy on
+    /// their own (thermodynamics by its targets, spectrum and charge by their switches) must move
+    /// the inputs of the ticks after it.
+    /// </summary>
+    [Theory]
+    [InlineData("ThermoAuto[0]=60 ThermoAuto[3]=40 ThermoAuto[5]=30 Heat=1e80")]
+    [InlineData("Photon=1e70 AutoSpectrum=true")]
+    [InlineData("Electron=1e40 AutoElcChange=true AutoElc=true")]
+    [InlineData("Mass=1e90 Work=1e90 Luminous=1e90 Capacitance=1e90 Radioactivity=1e90")]
+    public void A_value_that_moves_without_a_level_reaches_the_ticks_of_a_fast_forward(string change)
+    {
+        Scene cached = SettledLateGame(false);
+        Scene full = SettledLateGame(false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+            StateSetup.Apply(scene, change);
+        }
+
+        FastForward(cached, 300, cached.Main.GrowTicks);
+        FastForward(full, 300, n =>
+        {
+            for (int i = 0; i < n; i++)
+                full.Main.Grow(1);
+        });
+        AssertSame(cached, full, change);
+    }
+
     /// <summary>What is on screen changes between ticks: the next ticks must write what the full tick writes.</summary>
     [Theory]
     [InlineData("page")]
@@ -121,6 +161,14 @@ public class TickCacheTests
     [InlineData("reactions")]
     [InlineData("theories")]
     [InlineData("fast-forward")]
+    [InlineData("isotopes")]
+    [InlineData("mechanics")]
+    [InlineData("energy")]
+    [InlineData("thermodynamics")]
+    [InlineData("optics")]
+    [InlineData("spectrum")]
+    [InlineData("electromagnetism")]
+    [InlineData("charge")]
     public void A_change_of_screen_reaches_the_next_ticks(string change)
     {
         Scene cached = SettledLateGame(false);
@@ -145,8 +193,11 @@ public class TickCacheTests
                     scene.Main.MenuSelect(2);
                     scene.Reaction.MenuSelect(3);
                     break;
-                default:
+                case "fast-forward":
                     FastForward(scene, 10, scene.Main.GrowTicks);
+                    break;
+                default:
+                    OpenNewTreePage(scene, Array.IndexOf(NewTreePages, change));
                     break;
             }
 
@@ -255,6 +306,7 @@ public class TickCacheTests
         }
 
         d.GameStage = random.Next(11);
+        d.Heat = Math.Pow(10, random.NextDouble() * 120);
         foreach (string amount in (string[])["Atom", "Organic", "Inorganic", "Electron", "Neutron", "Polymer", "Heat", "Photon",
             "Science", "Proton", "QuBit", "DarkMatter", "CarbonBond", "IonicBond", "CovalentBond", "Radioactivity", "Mass", "Work",
             "Luminous", "Capacitance", "Coulomb", "AtomMax"])
@@ -290,6 +342,11 @@ public class TickCacheTests
         foreach (int i in (int[])[2, 6, 10, 14])
             d.AutoSet2[i] = resets ? random.Next(60, 900) : 0;
         d.AutoRestart = true;
+        for (int i = 0; i < d.ThermoAuto.Length; i++)
+            d.ThermoAuto[i] = random.Next(3) == 0 ? 0 : random.Next(1, 30);
+        d.AutoSpectrum = d.AutoElc = d.AutoElcChange = true;
+        if (seed > 12)
+            d.GameStage = 4 + (seed % 4);
 
         // Counters on their ramps or past them, where the time bonuses stop growing.
         long Counter() => !settled && random.Next(2) == 0 ? random.Next(3000) : 5000;
@@ -320,6 +377,14 @@ public class TickCacheTests
         if (random.Next(3) == 0)
             Run(ref d.AntimatterChallengeNow, ref d.AntimatterChallengeLong, 66, random);
 
+        // The challenges that lock or raise the prices of the new trees: the cold, the blockades, the particle caps.
+        if (d.OpticsChallengeNow == 0 && random.Next(3) == 0)
+            Run(ref d.OpticsChallengeNow, ref d.OpticsChallengeLong, 23, random);
+        if (d.ElectricChallengeNow == 0 && random.Next(3) == 0)
+            Run(ref d.ElectricChallengeNow, ref d.ElectricChallengeLong, 33 + random.Next(2), random);
+        if (random.Next(3) == 0)
+            Run(ref d.ParticleChallengeNow, ref d.ParticleChallengeLong, 42 + random.Next(2), random);
+
         scene.Antimatter.BlackHoleMax = random.Next(3) * 40;
         scene.Main.CreepSet();
         scene.Main.ShowSysButton();
@@ -336,7 +401,14 @@ public class TickCacheTests
     /// <summary>The element tab on some page, the compounds, the reactions, the theories or the quick-reset panel.</summary>
     private static void OpenSomething(Scene scene, Random random)
     {
-        switch (random.Next(6))
+        int pick = random.Next(6 + NewTreePages.Length);
+        if (pick >= 6)
+        {
+            OpenNewTreePage(scene, pick - 6);
+            return;
+        }
+
+        switch (pick)
         {
             case 3:
                 scene.Main.MenuSelect(2);
@@ -361,6 +433,36 @@ public class TickCacheTests
         }
     }
 
+    private static readonly string[] NewTreePages =
+        ["isotopes", "mechanics", "energy", "thermodynamics", "optics", "spectrum", "electromagnetism", "charge"];
+
+    /// <summary>A page of the isotope, mechanics, energy, optics or electromagnetism tab, by its place in <see cref="NewTreePages"/>.</summary>
+    private static void OpenNewTreePage(Scene scene, int page)
+    {
+        switch (page)
+        {
+            case 0:
+                scene.Main.MenuSelect(3);
+                break;
+            case 1:
+                scene.Main.MenuSelect(4);
+                scene.Force.MenuSelect(0);
+                break;
+            case 2 or 3:
+                scene.Main.MenuSelect(6);
+                scene.Energy.MenuSelect(page - 2);
+                break;
+            case 4 or 5:
+                scene.Main.MenuSelect(7);
+                scene.Optics.MenuSelect(page - 4);
+                break;
+            default:
+                scene.Main.MenuSelect(8);
+                scene.Electric.MenuSelect(page - 6);
+                break;
+        }
+    }
+
     private static void AssertSame(Scene cached, Scene full, string when)
     {
         foreach (FieldInfo f in typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -369,6 +471,18 @@ public class TickCacheTests
         {
             if (p.PropertyType == typeof(double) || p.PropertyType == typeof(long))
                 Assert.True(SameValue(p.GetValue(cached.Main), p.GetValue(full.Main)), $"{when}: Main.{p.Name}");
+        }
+
+        // What the trees keep besides the record: the temperature, the surplus, the photon energy, the black holes.
+        foreach (Func<Scene, object> tree in (Func<Scene, object>[])[s => s.Energy, s => s.Optics, s => s.Electric, s => s.Isotope, s => s.Force, s => s.Antimatter])
+        {
+            object a = tree(cached);
+            object b = tree(full);
+            foreach (PropertyInfo p in a.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (p.PropertyType == typeof(double) || p.PropertyType == typeof(long) || p.PropertyType == typeof(int) || p.PropertyType == typeof(bool))
+                    Assert.True(SameValue(p.GetValue(a), p.GetValue(b)), $"{when}: {a.GetType().Name}.{p.Name}");
+            }
         }
 
         AssertSameWidgets(cached.Ui.Root, full.Ui.Root, when);
@@ -388,6 +502,7 @@ public class TickCacheTests
         Assert.True(a.Visible == b.Visible, where + " visibility");
         Assert.True(a.Frame == b.Frame, where + " frame");
         Assert.True(a.Background == b.Background, where + " background");
+        Assert.True(a.BorderColor == b.BorderColor, where + " border");
         if (a is Label la && b is Label lb)
         {
             Assert.True(la.Text == lb.Text, $"{where} text '{la.Text}' / '{lb.Text}'");

@@ -147,9 +147,9 @@ public sealed class Electric : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (ElectricMenu.IsShown)
-            ShowElectricMenu();
+            RedrawElectric(everything: false);
         if (EleChargeMenu.IsShown)
-            ShowECMenu();
+            RedrawCharges(everything: false);
         else if (选项卡刷新 && ElectricChallengeMenu.IsShown)
             useChallenge.ShowElectricChallengeMenu();
     }
@@ -160,9 +160,9 @@ public sealed class Electric : IUpgradeTree
         if (pass != 0 || gameData.QuantumLv[3] < 1)
             return;
         if (!ElectricMenu.IsShown)
-            ShowElectricMenu();
+            RedrawElectric(everything: false);
         if (!EleChargeMenu.IsShown)
-            ShowECMenu();
+            RedrawCharges(everything: false);
     }
 
     /// <summary>No rung hides these rows: after an excitation the stage keeps 1 to 4 unlocked and "电场" keeps "磁场".</summary>
@@ -213,22 +213,37 @@ public sealed class Electric : IUpgradeTree
     public static string EleChargeName(int ID) => ElectricTable.ChargeRow(ID)?.Name ?? Undefined;
 
     /// <summary>Writes the capacitance into the header and redraws the unlocked upgrades ("霍尔效应" first, so it buys first).</summary>
-    public void ShowElectricMenu()
+    public void ShowElectricMenu() => RedrawElectric(everything: true);
+
+    /// <summary>Writes the charge and the converter's caption, redraws the unlocked charge upgrades and, with "纠缠", the two switches.</summary>
+    public void ShowECMenu() => RedrawCharges(everything: true);
+
+    /// <summary>
+    /// The header, then the list: in full, or (for the tick) through
+    /// <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it would change nothing.
+    /// </summary>
+    private void RedrawElectric(bool everything)
     {
         if (CapacitanceTxt.IsShown)
             CapacitanceTxt.Text = "电容 " + useHelp.ShowNumSmall(gameData.Capacitance) + " 法拉";
         BuildAllElectric();
-        electricList.ShowMenu(electricUnlocks);
+        if (everything)
+            electricList.ShowMenu(electricUnlocks);
+        else
+            electricList.ShowMenuInBackground(electricUnlocks);
     }
 
-    /// <summary>Writes the charge and the converter's caption, redraws the unlocked charge upgrades and, with "纠缠", the two switches.</summary>
-    public void ShowECMenu()
+    /// <summary>The charge labels, the list (in full or only when it would change something) and the two switches.</summary>
+    private void RedrawCharges(bool everything)
     {
         GameData d = gameData;
         if (CoulombTxt.IsShown)
             WriteChargeLabels();
         BuildAllElectric();
-        chargeList.ShowMenu(chargeUnlocks);
+        if (everything)
+            chargeList.ShowMenu(chargeUnlocks);
+        else
+            chargeList.ShowMenuInBackground(chargeUnlocks);
         if (d.QuantumLv[3] >= 1)
         {
             AutoElcSWGrid.Show();

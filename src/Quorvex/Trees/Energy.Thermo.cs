@@ -215,6 +215,9 @@ public sealed partial class Energy
         Surplus -= Cost;
         gameData.Temperature += Cost;
         gameData.ThermoLv[ID]++;
+
+        // The production factors read these levels; a fast-forward checks its inputs only once.
+        useMain.Inputs.Changed();
     }
 
     /// <summary>

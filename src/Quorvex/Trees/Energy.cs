@@ -112,7 +112,7 @@ public sealed partial class Energy : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (EnergyMenu.IsShown)
-            ShowEnergyMenu();
+            RedrawEnergies(everything: false);
         if (ThermoMenu.IsShown)
             ShowThermoMenu();
         else if (选项卡刷新 && EnergyChallengeMenu.IsShown)
@@ -130,7 +130,7 @@ public sealed partial class Energy : IUpgradeTree
         if (pass == 0)
         {
             if (quickExpOpen || (particles && !EnergyMenu.IsShown))
-                ShowEnergyMenu();
+                RedrawEnergies(everything: false);
             if (quickExpOpen || (particles && !ThermoMenu.IsShown))
                 ShowThermoMenu();
         }
@@ -180,12 +180,21 @@ public sealed partial class Energy : IUpgradeTree
     public static string EnergyName(int ID) => EnergyTable.Row(ID)?.Name ?? Undefined;
 
     /// <summary>Writes the work into the header and redraws the unlocked upgrades.</summary>
-    public void ShowEnergyMenu()
+    public void ShowEnergyMenu() => RedrawEnergies(everything: true);
+
+    /// <summary>
+    /// The header, then the list: in full, or (for the tick) through
+    /// <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it would change nothing.
+    /// </summary>
+    private void RedrawEnergies(bool everything)
     {
         if (WorkTxt.IsShown)
             WorkTxt.Text = "机械功 " + useHelp.ShowNumSmall(gameData.Work) + " 焦";
         BuildAllEnergy();
-        list.ShowMenu(unlocks);
+        if (everything)
+            list.ShowMenu(unlocks);
+        else
+            list.ShowMenuInBackground(unlocks);
     }
 
     public void ShowOneEnergy(int ID) => list.ShowOne(ID);

@@ -100,7 +100,7 @@ public sealed class Force : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (ForceMenu.IsShown)
-            ShowForceMenu();
+            RedrawForces(everything: false);
         else if (选项卡刷新 && useChallenge.ForceChallengeMenu.IsShown)
             useChallenge.ShowForceChallengeMenu();
     }
@@ -109,7 +109,7 @@ public sealed class Force : IUpgradeTree
     public void ShowMenusInBackground(int pass, bool quickExpOpen)
     {
         if (pass == 0 && ((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen))
-            ShowForceMenu();
+            RedrawForces(everything: false);
     }
 
     /// <summary>A deposition hides every upgrade but "速度".</summary>
@@ -147,12 +147,21 @@ public sealed class Force : IUpgradeTree
     public string ForceName(int ID) => ForceTable.Row(ID)?.Name ?? Undefined;
 
     /// <summary>Writes the mass into the header and redraws the unlocked upgrades.</summary>
-    public void ShowForceMenu()
+    public void ShowForceMenu() => RedrawForces(everything: true);
+
+    /// <summary>
+    /// The header, then the list: in full, or (for the tick) through
+    /// <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it would change nothing.
+    /// </summary>
+    private void RedrawForces(bool everything)
     {
         if (MassTxt.IsShown)
             MassTxt.Text = "质量 " + useHelp.ShowNumSmall(gameData.Mass) + " 克";
         BuildAllForce();
-        list.ShowMenu(unlocks);
+        if (everything)
+            list.ShowMenu(unlocks);
+        else
+            list.ShowMenuInBackground(unlocks);
     }
 
     public void ShowOneForce(int ID) => list.ShowOne(ID);

@@ -81,14 +81,14 @@ public sealed class Isotope : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (tab.IsShown)
-            ShowIsotopeMenu();
+            RedrawIsotopes(everything: false);
     }
 
     /// <summary>Once "折射" is bought the isotopes buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
     public void ShowMenusInBackground(int pass, bool quickExpOpen)
     {
         if (pass == 0 && ((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen))
-            ShowIsotopeMenu();
+            RedrawIsotopes(everything: false);
     }
 
     /// <summary>
@@ -135,12 +135,21 @@ public sealed class Isotope : IUpgradeTree
         IsotopeTable.Row(ID) is { } item ? (item.Symbol, item.Name) : (Undefined, Undefined);
 
     /// <summary>Writes the radioactivity into the header and redraws the unlocked isotopes, "铷-87" first.</summary>
-    public void ShowIsotopeMenu()
+    public void ShowIsotopeMenu() => RedrawIsotopes(everything: true);
+
+    /// <summary>
+    /// The header, then the list: in full, or (for the tick) through
+    /// <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it would change nothing.
+    /// </summary>
+    private void RedrawIsotopes(bool everything)
     {
         if (RadioactivityTxt.IsShown)
             RadioactivityTxt.Text = "放射性 " + useHelp.ShowNumSmall(gameData.Radioactivity) + " 贝克";
         BuildAllIsotope();
-        list.ShowMenu(unlocks);
+        if (everything)
+            list.ShowMenu(unlocks);
+        else
+            list.ShowMenuInBackground(unlocks);
     }
 
     public void ShowOneIsotope(int ID) => list.ShowOne(ID);

@@ -62,6 +62,8 @@ public sealed class Optics : IUpgradeTree
             AutoUnlocked = () => d.ElementaryParticleLv[3] >= 1,
             Threshold = AutoThreshold.Single(d.AutoSet2, 1),
             SpendingSwitch = () => d.AutoSpectrum,
+            // The bands open with the frequency, which the redraw computes before it draws.
+            PerTickInputs = () => new TickKey(d.Frequency),
             AfterBuy = (id, _, _) => PaintLock(id),
         }, useMain, useHelp, useUI, clock);
         opticsUnlocks = OpticsUnlocks();
@@ -145,9 +147,9 @@ public sealed class Optics : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (OpticsMenu.IsShown)
-            ShowOpticsMenu();
+            RedrawOptics(everything: false);
         if (SpectrumMenu.IsShown)
-            ShowSpectrumMenu();
+            RedrawSpectrum(everything: false);
         else if (选项卡刷新 && OpticsChallengeMenu.IsShown)
             useChallenge.ShowOpticsChallengeMenu();
     }
@@ -164,13 +166,13 @@ public sealed class Optics : IUpgradeTree
             if (gameData.ElementaryParticleLv[3] < 1)
                 return;
             if (!OpticsMenu.IsShown)
-                ShowOpticsMenu();
+                RedrawOptics(everything: false);
             if (!SpectrumMenu.IsShown)
-                ShowSpectrumMenu();
+                RedrawSpectrum(everything: false);
         }
         else if (gameData.GameStage >= 5 && !SpectrumMenu.IsShown)
         {
-            ShowSpectrumMenu();
+            RedrawSpectrum(everything: false);
         }
     }
 
@@ -230,13 +232,7 @@ public sealed class Optics : IUpgradeTree
     public static string SpectrumName(int ID) => OpticsTable.Band(ID)?.Name ?? Undefined;
 
     /// <summary>Writes the luminous intensity into the header and redraws the unlocked upgrades.</summary>
-    public void ShowOpticsMenu()
-    {
-        if (LuminousTxt.IsShown)
-            LuminousTxt.Text = "光强度 " + useHelp.ShowNumSmall(gameData.Luminous) + " 坎德拉";
-        BuildAllOptics();
-        opticsList.ShowMenu(opticsUnlocks);
-    }
+    public void ShowOpticsMenu() => RedrawOptics(everything: true);
 
     public void ShowOneOptics(int ID) => opticsList.ShowOne(ID);
 
@@ -244,7 +240,25 @@ public sealed class Optics : IUpgradeTree
     /// Recomputes the frequency and the photon energy; with the page on screen or "电磁力" it
     /// redraws the bands, each shown one step before the frequency opens it.
     /// </summary>
-    public void ShowSpectrumMenu()
+    public void ShowSpectrumMenu() => RedrawSpectrum(everything: true);
+
+    /// <summary>
+    /// The header, then the list: in full, or (for the tick) through
+    /// <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it would change nothing.
+    /// </summary>
+    private void RedrawOptics(bool everything)
+    {
+        if (LuminousTxt.IsShown)
+            LuminousTxt.Text = "光强度 " + useHelp.ShowNumSmall(gameData.Luminous) + " 坎德拉";
+        BuildAllOptics();
+        if (everything)
+            opticsList.ShowMenu(opticsUnlocks);
+        else
+            opticsList.ShowMenuInBackground(opticsUnlocks);
+    }
+
+    /// <summary>The frequency and the photon energy always; the bands in full or only when they would change something.</summary>
+    private void RedrawSpectrum(bool everything)
     {
         GameData d = gameData;
         d.Frequency = ComputeFrequency();
@@ -257,7 +271,10 @@ public sealed class Optics : IUpgradeTree
             FrequencyTxt.Text = "光频率 " + d.Frequency.ToString(CultureInfo.InvariantCulture) + " THz\n光子能量 " + useHelp.ShowNumSmall(QE);
 
         BuildAllOptics();
-        spectrumList.ShowMenu(bandUnlocks);
+        if (everything)
+            spectrumList.ShowMenu(bandUnlocks);
+        else
+            spectrumList.ShowMenuInBackground(bandUnlocks);
         if (onScreen)
         {
             for (int band = 0; band <= SpectrumNum; band++)
