@@ -64,6 +64,32 @@ public class TickCacheTests
         }
     }
 
+    /// <summary>The half-hour and five-minute buttons run their ticks through the one entry: what they leave is what the ticks one by one leave.</summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(14, true)]
+    [InlineData(19, true)]
+    [InlineData(5, false)]
+    [InlineData(16, false)]
+    public void The_time_away_buttons_leave_what_the_full_ticks_leave(int seed, bool halfHour)
+    {
+        Scene cached = RandomScene(seed);
+        Scene full = RandomScene(seed);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            scene.GameData.LeaveBuff = 100000;
+            scene.GameData.ADBuff = 5000;
+            if (halfHour)
+                scene.SpaceTime.ProcessLeave();
+            else
+                scene.SpaceTime.ProcessLeaveS();
+            scene.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, $"seed {seed}");
+    }
+
     /// <summary>Each value that moves without a level, changed on a settled late-game record: the next ticks must see it.</summary>
     [Theory]
     [InlineData("RadioactivityMax=500", false)]

@@ -133,8 +133,7 @@ public sealed partial class SpaceTime
     {
         IsLeave = true;
         gameData.LeaveBuff -= HalfHourTicks;
-        for (int i = 0; i < HalfHourTicks; i++)
-            useMain.Grow(1);
+        useMain.GrowTicks(HalfHourTicks);
         useHelp.GetHelp(HalfHourDoneMessage);
         IsLeave = false;
         ShowLeaveMenu();
@@ -153,8 +152,7 @@ public sealed partial class SpaceTime
         IsLeave = true;
         d.LeaveBuff -= FiveMinuteTicks;
         d.ADBuff -= FiveMinuteBuffCost;
-        for (int i = 0; i < FiveMinuteTicks; i++)
-            useMain.Grow(1);
+        useMain.GrowTicks(FiveMinuteTicks);
         useHelp.GetHelp(FiveMinutesDoneMessage);
         IsLeave = false;
         ShowLeaveMenu();
