@@ -303,4 +303,69 @@ public class ParticleQuantumChallengeTests
         Assert.Contains(reward, text, StringComparison.Ordinal);
         Assert.Contains(FamilyOf(id) == Particle ? "库伦电荷量" : "质子", text, StringComparison.Ordinal);
     }
+
+    private static double Reward(Scene s, string what) => what switch
+    {
+        "science" => s.Main.科学倍率,
+        "Elimination" => s.Main.EliminationStrength,
+        "Ch49Boost" => s.Main.Ch49Boost,
+        "QGeom" => s.Main.QGeom,
+        "ProtonBase" => s.Main.ProtonBase,
+        "ChargeConservation" => s.Main.ChargeConservation,
+        "StandardModel" => s.Main.StandardModel,
+        "atoms" => s.Main.原子倍率,
+        "capacitance" => s.Explosion.获得电容(),
+        "mass" => s.Explosion.获得质量(),
+        _ => throw new ArgumentException(what),
+    };
+
+    [Theory]
+    [InlineData("CompositeParticleLv[1]=0 ElementaryParticleLv[12]=1 Challenge[41]=2", "science", 2.5 / 1.5)] // μ子 acts at 1 + 2 levels
+    [InlineData("ElementaryParticleLv[7]=1 Challenge[42]=2", "ProtonBase", 3)] // 粲夸克 acts at 1 + 2 levels
+    [InlineData("Challenge[49]=3", "Ch49Boost", 1.3)]
+    public void Particle_rewards_act_where_the_rules_read_them(string state, string what, double ratio)
+    {
+        string none = System.Text.RegularExpressions.Regex.Replace(state, @"Challenge\[\d+\]=\d+", "");
+        double with = Reward(Running(0, state, Particle).Scene, what);
+        double without = Reward(Running(0, none, Particle).Scene, what);
+        Assert.Equal(ratio, what == "Ch49Boost" ? with : with / without, 9);
+    }
+
+    [Theory]
+    [InlineData("Challenge[48]=2", "Elimination", 1.0)]
+    [InlineData("Challenge[48]=12", "Elimination", 5.2)]
+    [InlineData("NanoLv[4]=2 Challenge2[1]=3", "QGeom", 5)]
+    [InlineData("NanoLv[4]=0 Challenge2[1]=3", "QGeom", 0)]
+    public void Quantum_rewards_set_their_quantities(string state, string what, double value)
+    {
+        Assert.Equal(value, Reward(Running(0, state, Quantum).Scene, what), 9);
+    }
+
+    /// <summary>Rewards that raise the effective level of an owned upgrade: more with the completions, nothing without the upgrade.</summary>
+    [Theory]
+    [InlineData("TheoryLv[4]=1", "Challenge[36]=3", "ChargeConservation")]
+    [InlineData("TheoryLv[15]=1", "Challenge[39]=3", "StandardModel")]
+    [InlineData("CompositeParticleLv[5]=1 ElementLv[1]=5", "Challenge[43]=3", "atoms")]
+    [InlineData("NanoLv[1]=1 ElementLv[1]=5", "Challenge[46]=3", "atoms")]
+    [InlineData("CompositeParticleLv[3]=1 Photon=1e30 SpectrumLv[0]=1", "Challenge[37]=3", "capacitance")]
+    [InlineData("CompositeParticleLv[4]=1 AtomMax=1e30", "Challenge[38]=3", "mass")]
+    public void A_completion_raises_the_upgrade_it_names(string owned, string reward, string what)
+    {
+        double with = Reward(Running(0, owned + " " + reward).Scene, what);
+        double without = Reward(Running(0, owned).Scene, what);
+        Assert.True(with > without, $"{reward}: {with} is not above {without}");
+        string unowned = System.Text.RegularExpressions.Regex.Replace(owned, @"(TheoryLv|CompositeParticleLv|NanoLv)\[(\d+)\]=1", "$1[$2]=0");
+        Assert.Equal(Reward(Running(0, unowned).Scene, what), Reward(Running(0, unowned + " " + reward).Scene, what), 9);
+    }
+
+    [Fact]
+    public void With_the_particle_challenges_36_to_43_done_mechanics_upgrades_cost_no_mass()
+    {
+        const string all = "Challenge[36]=1 Challenge[37]=1 Challenge[38]=1 Challenge[39]=1 Challenge[40]=1 Challenge[41]=1 Challenge[42]=1 Challenge[43]=1";
+        Scene s = Running(0, all + " Mass=100").Scene;
+        double cost = s.Force.ForceLvUpCost(2);
+        Assert.True(cost is > 0 and <= 100);
+        s.Force.ForceLvUp(2);
+        StateSetup.Expect(s, "ForceLv[2]=1 Mass=100");
+    }
 }
