@@ -24,6 +24,7 @@ public sealed partial class Energy
     private const double BarePrefixFrom = 100000;
 
     private readonly ThermoParts?[] thermoItems = new ThermoParts?[ThermoNum + 1];
+    private int arrangedThermoItems = -1;
 
     /// <summary>Kelvin made by heat, with fraction.</summary>
     public double 热量温度 { get; set; }
@@ -111,7 +112,7 @@ public sealed partial class Energy
                 ShowOneThermo(7);
             if (d.Challenge[15] >= 1)
                 ShowOneThermo(8);
-            热力学列表.Arrange();
+            ArrangeThermoIfChanged();
         }
 
         if (d.ElectricLv[4] >= 1 && (tab.IsShown || useMain.useExplosion.QuickExpIsOpen))
@@ -317,6 +318,22 @@ public sealed partial class Energy
     }
 
     private static double Positive(double v) => v > 0 ? v : 0;
+
+    /// <summary>Lays the grid out again only when the set of shown items changed (items are shown, never hidden, here).</summary>
+    private void ArrangeThermoIfChanged()
+    {
+        int shown = 0;
+        foreach (ThermoParts? item in thermoItems)
+        {
+            if (item is { Body.Visible: true })
+                shown++;
+        }
+
+        if (shown == arrangedThermoItems)
+            return;
+        热力学列表.Arrange();
+        arrangedThermoItems = shown;
+    }
 
     /// <summary>
     /// Whole kelvin as plain digits. Play never reaches nine digits; a damaged save that does gets
