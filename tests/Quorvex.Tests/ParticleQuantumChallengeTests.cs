@@ -312,6 +312,8 @@ public class ParticleQuantumChallengeTests
     [InlineData(46, "其他升级+0.1", "量子化学有效等级+完成等级")]
     [InlineData(49, "每过1800时刻", "I、Ir、Pt效果+10%*完成等级")]
     [InlineData(62, "光电效应及以下重置；质子产量÷10", "解锁霍尔效应")]
+    [InlineData(47, "原子产量÷10，质子产量÷100", "理论.惯性定律有效等级+完成等级")] // the protons are divided one power further, as the tick does
+    [InlineData(52, "质子产量÷100", "解锁量子跳跃")]
     public void Help_entries_show_the_next_attempt(int id, string handicap, string reward)
     {
         var t = TestScene.NewGame();
