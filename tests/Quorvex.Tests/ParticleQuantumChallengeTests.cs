@@ -422,4 +422,17 @@ public class ParticleQuantumChallengeTests
         const string withinCap = BigElectrons + " ElectricLv[11]=1 CapacitanceMax=1000";
         Assert.Equal(Reward(Running(0, withinCap, Particle).Scene, "electrons"), Reward(Running(0, withinCap + " Challenge[40]=10", Particle).Scene, "electrons"), 9);
     }
+
+    [Fact]
+    public void With_the_quantum_ceilings_51_and_52_done_energy_upgrades_cost_no_work()
+    {
+        Scene s = Running(0, "Challenge2[1]=1 Challenge2[2]=1 Work=100", Quantum).Scene;
+        double cost = s.Energy.EnergyLvUpCost(2);
+        Assert.True(cost is > 0 and <= 100);
+        s.Energy.EnergyLvUp(2);
+        StateSetup.Expect(s, "EnergyLv[2]=1 Work=100");
+        Scene paying = Running(0, "Challenge2[1]=1 Work=100", Quantum).Scene;
+        paying.Energy.EnergyLvUp(2);
+        Assert.Equal(100 - cost, paying.GameData.Work);
+    }
 }
