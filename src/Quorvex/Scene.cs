@@ -70,6 +70,8 @@ public sealed class Scene
         optics.Attach(Optics);
         Electric = new Electric(GameData, Main, Help, UI, Clock, Challenge);
         electrics.Attach(Electric);
+        Particle = new Particle(GameData, Main, Help, UI, Clock, Challenge);
+        Quantum = new Quantum(GameData, Main, Help, UI, Clock, Challenge);
         Trees.Register(Element);
         Trees.Register(ChemicalCompound);
         Trees.Register(Reaction);
@@ -78,6 +80,8 @@ public sealed class Scene
         Trees.Register(Energy);
         Trees.Register(Optics);
         Trees.Register(Electric);
+        Trees.Register(Particle);
+        Trees.Register(Quantum);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
 
@@ -173,6 +177,10 @@ public sealed class Scene
     public Optics Optics { get; }
 
     public Electric Electric { get; }
+
+    public Particle Particle { get; }
+
+    public Quantum Quantum { get; }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;
