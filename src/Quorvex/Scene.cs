@@ -79,7 +79,7 @@ public sealed class Scene
         Clock.Register(Anime);
 
         Explosion.WirePanelButtons();
-        Explosion.RegisterFormulaHelp();
+        HelpTopics.Register(Help, platform.ServiceAddress);
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Save.BuildSettingsRows();
         ADbuff.BuildScreen(Ui, Set.SetList);

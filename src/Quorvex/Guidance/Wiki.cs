@@ -14,6 +14,10 @@ public sealed class Wiki
     public const float EntrySpacing = 6;
     public const float ColumnGap = 10;
     public const float HeaderHeight = 36;
+    public const float TopicButtonWidth = 150;
+
+    /// <summary>The row under the sections that holds the guide and credits buttons.</summary>
+    public const float TopicRowHeight = EntryHeight + 16;
 
     private readonly Dictionary<string, string> articles = new(StringComparer.Ordinal);
     private readonly Ui ui;
@@ -63,7 +67,7 @@ public sealed class Wiki
             WikiArticles.Section section = WikiArticles.Sections[i];
             float width = (section.Columns * EntryWidth) + ((section.Columns - 1) * EntrySpacing);
             page.Add(new Label(section.Container + "Title", new Rect(x, 0, width, HeaderHeight), section.Title) { FontSize = 22, Color = Theme.Text });
-            Sections[i] = page.Add(new ListBox(section.Container, new Rect(x, HeaderHeight + 4, width, page.Frame.H - HeaderHeight - 4))
+            Sections[i] = page.Add(new ListBox(section.Container, new Rect(x, HeaderHeight + 4, width, page.Frame.H - HeaderHeight - 4 - TopicRowHeight))
             {
                 Layout = ListLayout.Grid,
                 CellWidth = EntryWidth,
@@ -71,6 +75,17 @@ public sealed class Wiki
                 Spacing = EntrySpacing,
             });
             x += width + ColumnGap;
+        }
+
+        // The game's own guide and credits sit under the articles.
+        float right = page.Frame.W;
+        foreach (string key in new[] { HelpTopics.CreditsKey, HelpTopics.GameGuideKey })
+        {
+            right -= TopicButtonWidth;
+            var button = page.Add(new Button(key, new Rect(right, page.Frame.H - TopicRowHeight + 8, TopicButtonWidth, TopicRowHeight - 8), key) { Background = Theme.ButtonAccent });
+            button.Caption!.FontSize = 18;
+            button.Click += () => useHelp.SwitchHelp("");
+            right -= ColumnGap;
         }
     }
 

@@ -1,3 +1,4 @@
+using Quorvex.Guidance;
 using Quorvex.Platform;
 using Quorvex.UI;
 
@@ -49,6 +50,9 @@ public sealed partial class SpaceTime
         ADMenu = tab.Add(new Widget("TimeADMenu", page));
         useADbuff.BuildTimeTab(bar, new Rect(400, 0, 180, 44), ADMenu);
         useADbuff.ADStart.Click += () => SelectMenu(1);
+        var investment = ADMenu.Add(new Button(HelpTopics.InvestmentKey, new Rect(920, 272, 240, 44), HelpTopics.InvestmentKey));
+        investment.Caption!.FontSize = 20;
+        investment.Click += () => useHelp.SwitchHelp("");
         ADMenu.Hide();
         WikiMenuButton = bar.Add(new Button("WikiMenuButton", new Rect(200, 0, 180, 44), "百科全书"));
         WikiMenuButton.Click += () => SelectMenu(2);
