@@ -1,6 +1,7 @@
 using Quorvex.Guidance;
 using Quorvex.Platform;
 using Quorvex.Resets;
+using Quorvex.Trees;
 using Xunit.Abstractions;
 
 namespace Quorvex.Tests;
@@ -58,6 +59,22 @@ public sealed class HelpKeyTests
         var unknown = t.Scene.Help.Keys.Where(k => !catalogue.Contains(k)).ToList();
         Assert.True(unknown.Count == 0, "entries under keys the catalogue does not know:\n" + string.Join('\n', unknown));
     }
+
+    /// <summary>Every item body of every tab (a button with its own "Lv" child) opens a help entry when tapped.</summary>
+    [Fact]
+    public void Every_item_body_of_every_tab_opens_its_help_entry()
+    {
+        var t = TestScene.NewGame();
+        var bodies = Descendants(t.Scene.Ui.Root).OfType<Button>()
+            .Where(b => b.Children.Any(c => c.Name == ItemTemplate.ChildName(b.Name, ItemTemplate.Lv)))
+            .ToList();
+        Assert.NotEmpty(bodies);
+        var registered = t.Scene.Help.Keys.ToHashSet(StringComparer.Ordinal);
+        var silent = bodies.Where(b => !registered.Contains(b.Name.Replace("(Clone)", "", StringComparison.Ordinal) + "help")).Select(b => b.Name).ToList();
+        Assert.True(silent.Count == 0, "item buttons whose help lookup finds nothing: " + string.Join(' ', silent));
+    }
+
+    private static IEnumerable<Widget> Descendants(Widget w) => w.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     [Fact]
     public void The_formula_buttons_of_the_reset_dialogs_name_the_formula_topics() =>
