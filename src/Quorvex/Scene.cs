@@ -91,7 +91,8 @@ public sealed class Scene
         var adFreeUses = new Link<IAdFreeUses>();
         ADbuff = new ADbuff(platform, GameData, Help, Main, Statistics, Save, AdVideo, adFreeUses);
         adBuffs.Attach(ADbuff);
-        SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Coroutines);
+        Wiki = new Wiki(Help, Ui);
+        SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Wiki, Coroutines);
         spaceTimes.Attach(SpaceTime);
         MainScenes = new MainScenes(platform, AdVideo);
         Clock.Register(ADbuff);
@@ -101,11 +102,14 @@ public sealed class Scene
         Clock.Register(Anime);
 
         Explosion.WirePanelButtons();
-        Explosion.RegisterFormulaHelp();
+        HelpTopics.Register(Help, platform.ServiceAddress);
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Save.BuildSettingsRows();
         ADbuff.BuildScreen(Ui, Set.SetList);
         SpaceTime.BuildScreen(Ui);
+        Target = new Target(GameData, Main, Help, UI, Element);
+        Target.BuildScreen(Ui, SpaceTime.MenuBar);
+        Clock.Register(Target);
         Net = new Net(platform, GameData, Help, ADbuff, Coroutines);
         Net.BuildScreen(Ui, Set);
         adFreeUses.Attach(Net);
@@ -171,6 +175,10 @@ public sealed class Scene
     public Net Net { get; }
 
     public Challenge Challenge { get; }
+
+    public Target Target { get; }
+
+    public Wiki Wiki { get; }
 
     public Energy Energy { get; }
 
