@@ -70,6 +70,8 @@ public sealed class Scene
         optics.Attach(Optics);
         Electric = new Electric(GameData, Main, Help, UI, Clock, Challenge);
         electrics.Attach(Electric);
+        Particle = new Particle(GameData, Main, Help, UI, Clock, Challenge);
+        Quantum = new Quantum(GameData, Main, Help, UI, Clock, Challenge);
         Trees.Register(Element);
         Trees.Register(ChemicalCompound);
         Trees.Register(Reaction);
@@ -78,6 +80,8 @@ public sealed class Scene
         Trees.Register(Energy);
         Trees.Register(Optics);
         Trees.Register(Electric);
+        Trees.Register(Particle);
+        Trees.Register(Quantum);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
 
@@ -87,7 +91,8 @@ public sealed class Scene
         var adFreeUses = new Link<IAdFreeUses>();
         ADbuff = new ADbuff(platform, GameData, Help, Main, Statistics, Save, AdVideo, adFreeUses);
         adBuffs.Attach(ADbuff);
-        SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Coroutines);
+        Wiki = new Wiki(Help, Ui);
+        SpaceTime = new SpaceTime(platform, GameData, Main, Help, ADbuff, Wiki, Coroutines);
         spaceTimes.Attach(SpaceTime);
         MainScenes = new MainScenes(platform, AdVideo);
         Clock.Register(ADbuff);
@@ -97,11 +102,14 @@ public sealed class Scene
         Clock.Register(Anime);
 
         Explosion.WirePanelButtons();
-        Explosion.RegisterFormulaHelp();
+        HelpTopics.Register(Help, platform.ServiceAddress);
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Save.BuildSettingsRows();
         ADbuff.BuildScreen(Ui, Set.SetList);
         SpaceTime.BuildScreen(Ui);
+        Target = new Target(GameData, Main, Help, UI, Element);
+        Target.BuildScreen(Ui, SpaceTime.MenuBar);
+        Clock.Register(Target);
         Net = new Net(platform, GameData, Help, ADbuff, Coroutines);
         Net.BuildScreen(Ui, Set);
         adFreeUses.Attach(Net);
@@ -168,11 +176,19 @@ public sealed class Scene
 
     public Challenge Challenge { get; }
 
+    public Target Target { get; }
+
+    public Wiki Wiki { get; }
+
     public Energy Energy { get; }
 
     public Optics Optics { get; }
 
     public Electric Electric { get; }
+
+    public Particle Particle { get; }
+
+    public Quantum Quantum { get; }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;

@@ -231,6 +231,10 @@ public class ProductionTests
         Main m = t.Scene.Main;
         m.Grow(1);
         t.Scene.SpaceTime.IsLeave = true;
+        // The first fast-forward ticks may fill caches once (a level bought, a row shown); the
+        // ones after them are the steady state that must not allocate.
+        for (int i = 0; i < 100; i++)
+            m.Grow(1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
             m.Grow(1);

@@ -198,8 +198,11 @@ public sealed class SpaceTimeTests
         s.SelectMenu(1);
         Assert.True(s.ADMenu.IsShown);
         Assert.False(s.LeaveMenu.IsShown);
-        s.SelectMenu(2);
+        s.SelectMenu(3);
         Assert.True(s.ADMenu.IsShown);
+        s.SelectMenu(2);
+        Assert.True(s.WikiMenu.IsShown);
+        Assert.False(s.ADMenu.IsShown);
         Assert.True(t.Scene.Ui.Tap("LeaveMenuButton"));
         Assert.True(s.LeaveMenu.IsShown);
     }

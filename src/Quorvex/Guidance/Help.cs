@@ -42,6 +42,13 @@ public sealed class Help
     /// <summary>Adds the help entry of a key such as "Hhelp"; the text is produced when it is shown.</summary>
     public void Register(string key, Func<string> text) => entries[key] = text;
 
+    /// <summary>Adds a table of fixed entries, each under its key followed by "help".</summary>
+    public void RegisterFixed(IEnumerable<(string Key, string Text)> table)
+    {
+        foreach (var (key, text) in table)
+            Register(key + "help", () => text);
+    }
+
     /// <summary>Adds a help entry that opens a panel of its own instead of the message box.</summary>
     public void RegisterPanel(string key, Action show) => panelEntries[key] = show;
 

@@ -1,9 +1,10 @@
+using Quorvex.Guidance;
 using Quorvex.Platform;
 using Quorvex.UI;
 
 namespace Quorvex.Offline;
 
-/// <summary>The time tab: its page buttons, the time-energy page, the advert page, and the fast-forward notice.</summary>
+/// <summary>The time tab: its page buttons, the time-energy, advert and encyclopedia pages, and the fast-forward notice.</summary>
 public sealed partial class SpaceTime
 {
     public const int TimeTab = 5;
@@ -15,6 +16,14 @@ public sealed partial class SpaceTime
 
     /// <summary>The advert-rewards page.</summary>
     public Widget ADMenu { get; private set; } = null!;
+
+    public Button WikiMenuButton { get; private set; } = null!;
+
+    /// <summary>The encyclopedia page.</summary>
+    public Widget WikiMenu { get; private set; } = null!;
+
+    /// <summary>The bar of the tab's page buttons.</summary>
+    public Widget MenuBar { get; private set; } = null!;
 
     public Slider TimeSlider { get; private set; } = null!;
 
@@ -31,7 +40,7 @@ public sealed partial class SpaceTime
     public void BuildScreen(Ui ui)
     {
         Widget tab = useMain.MenuPanel[TimeTab];
-        var bar = tab.Add(new Widget("SpaceTimeMenuBar", new Rect(20, 12, 400, 44)));
+        var bar = MenuBar = tab.Add(new Widget("SpaceTimeMenuBar", new Rect(20, 12, Ui.CanvasWidth - 40, 44)));
         LeaveMenuButton = bar.Add(new Button("LeaveMenuButton", new Rect(0, 0, 180, 44), "超时空能量"));
         LeaveMenuButton.Click += () => SelectMenu(0);
 
@@ -39,9 +48,17 @@ public sealed partial class SpaceTime
         LeaveMenu = tab.Add(new Widget("LeaveMenu", page));
         BuildLeavePage(LeaveMenu);
         ADMenu = tab.Add(new Widget("TimeADMenu", page));
-        useADbuff.BuildTimeTab(bar, new Rect(200, 0, 180, 44), ADMenu);
+        useADbuff.BuildTimeTab(bar, new Rect(400, 0, 180, 44), ADMenu);
         useADbuff.ADStart.Click += () => SelectMenu(1);
+        var investment = ADMenu.Add(new Button(HelpTopics.InvestmentKey, new Rect(920, 272, 240, 44), HelpTopics.InvestmentKey));
+        investment.Caption!.FontSize = 20;
+        investment.Click += () => useHelp.SwitchHelp("");
         ADMenu.Hide();
+        WikiMenuButton = bar.Add(new Button("WikiMenuButton", new Rect(200, 0, 180, 44), "百科全书"));
+        WikiMenuButton.Click += () => SelectMenu(2);
+        WikiMenu = tab.Add(new Widget("WikiMenu", page));
+        useWiki.BuildScreen(WikiMenu);
+        WikiMenu.Hide();
         SelectMenu(0);
 
         LeaveingTxt = ui.Root.Add(new Widget("LeaveingTxt", new Rect((Ui.CanvasWidth - 440) / 2, (Ui.CanvasHeight - 80) / 2, 440, 80))

@@ -33,8 +33,9 @@ public sealed partial class SpaceTime
     private readonly CoroutineRunner coroutines;
     private bool leaveRunning;
 
-    public SpaceTime(IPlatform platform, GameData gameData, Main useMain, Help useHelp, ADbuff useADbuff, CoroutineRunner coroutines)
+    public SpaceTime(IPlatform platform, GameData gameData, Main useMain, Help useHelp, ADbuff useADbuff, Wiki useWiki, CoroutineRunner coroutines)
     {
+        this.useWiki = useWiki;
         this.platform = platform;
         this.gameData = gameData;
         this.useMain = useMain;
@@ -50,6 +51,8 @@ public sealed partial class SpaceTime
     public Help useHelp { get; }
 
     public ADbuff useADbuff { get; }
+
+    public Wiki useWiki { get; }
 
     /// <summary>True only while a fast-forward runs its ticks: the resource panel, the list labels and the automatic resets wait.</summary>
     public bool IsLeave { get; set; }
@@ -98,19 +101,23 @@ public sealed partial class SpaceTime
         TimeSliderTxt.Text = HoursText(gameData.LeaveBuff);
     }
 
-    /// <summary>The tab's pages: 0 time energy, 1 advert rewards (the encyclopedia page is not in this build).</summary>
+    /// <summary>The tab's pages: 0 time energy, 1 advert rewards, 2 the encyclopedia (its entries are built the first time).</summary>
     public void SelectMenu(int ID)
     {
-        if (ID is not (0 or 1))
+        if (ID is not (0 or 1 or 2))
             return;
         LeaveMenu.SetVisible(ID == 0);
         ADMenu.SetVisible(ID == 1);
+        WikiMenu.SetVisible(ID == 2);
         LeaveMenuButton.Background = ID == 0 ? UI.Theme.TabSelected : UI.Theme.Button;
         useADbuff.ADStart.Background = ID == 1 ? UI.Theme.TabSelected : UI.Theme.Button;
+        WikiMenuButton.Background = ID == 2 ? UI.Theme.TabSelected : UI.Theme.Button;
         if (ID == 0)
             ShowLeaveMenu();
-        else
+        else if (ID == 1)
             useADbuff.ShowADAllTimes();
+        else
+            useWiki.BuildAllWiki();
     }
 
     /// <summary>The half-hour button: the notice is drawn on this frame, the 1800 ticks run on the next.</summary>

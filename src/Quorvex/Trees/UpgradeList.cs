@@ -22,9 +22,7 @@ public sealed class UpgradeList
     public const int CostColumn = 3;
     public const int AutoColumn = 4;
 
-    private const string CostPrefix = "Cost ";
     private const string MaxText = "Max";
-    private const double BarePrefixFrom = 100000;
 
     private readonly UpgradeListRules rules;
     private readonly Main useMain;
@@ -288,7 +286,7 @@ public sealed class UpgradeList
         if (cost != item.DrawnCost || style != item.DrawnStyle)
         {
             item.Cost.Text = cost <= 0 ? MaxText
-                : cost < BarePrefixFrom || rules.CostPrefixAlways ? CostPrefix + useHelp.ShowNum(cost)
+                : cost < rules.BarePrefixFrom || rules.CostPrefixAlways ? rules.CostPrefix + useHelp.ShowNum(cost)
                 : useHelp.ShowNum(cost);
             item.DrawnCost = cost;
             item.DrawnStyle = style;

@@ -77,6 +77,12 @@ public sealed class UpgradeListRules
     /// <summary>Keep the "Cost " prefix on large costs too, instead of the bare number from 100000.</summary>
     public bool CostPrefixAlways { get; init; }
 
+    /// <summary>The word before a price below <see cref="BarePrefixFrom"/>.</summary>
+    public string CostPrefix { get; init; } = "Cost ";
+
+    /// <summary>From this price on the number stands alone.</summary>
+    public double BarePrefixFrom { get; init; } = 100000;
+
     /// <summary>Whether holding "Lv" buys many levels.</summary>
     public bool HoldBuysMany { get; init; }
 
