@@ -127,6 +127,9 @@ public class TickCacheTests
     [InlineData("Mass=1e90 Work=1e90 Luminous=1e90 Capacitance=1e90 Radioactivity=1e90", false)]
     [InlineData("ParticleChallengeNow=42", false)]
     [InlineData("ElectricChallengeNow=33", false)]
+    [InlineData("Higgs=1e90 Proton=1e90 Field=1e90 QuBit=1e90 AutoCP=true AutoNano=true", false)]
+    [InlineData("QuantumChallengeNow=51 AntimatterChallengeNow=68", false)]
+    [InlineData("Challenge[42]=0 Challenge[37]=0", false)]
     public void A_value_that_moves_without_a_level_reaches_the_next_ticks(string change, bool challenges)
     {
         Scene cached = SettledLateGame(challenges);
@@ -159,6 +162,7 @@ public class TickCacheTests
     [InlineData("Photon=1e70 AutoSpectrum=true")]
     [InlineData("Electron=1e40 AutoElcChange=true AutoElc=true")]
     [InlineData("Mass=1e90 Work=1e90 Luminous=1e90 Capacitance=1e90 Radioactivity=1e90")]
+    [InlineData("Higgs=1e90 Proton=1e90 Field=1e90 QuBit=1e90 AutoCP=true AutoNano=true")]
     public void A_value_that_moves_without_a_level_reaches_the_ticks_of_a_fast_forward(string change)
     {
         Scene cached = SettledLateGame(false);
@@ -195,6 +199,10 @@ public class TickCacheTests
     [InlineData("spectrum")]
     [InlineData("electromagnetism")]
     [InlineData("charge")]
+    [InlineData("particles")]
+    [InlineData("composites")]
+    [InlineData("quantum")]
+    [InlineData("nano")]
     public void A_change_of_screen_reaches_the_next_ticks(string change)
     {
         Scene cached = SettledLateGame(false);
@@ -370,7 +378,7 @@ public class TickCacheTests
         d.AutoRestart = true;
         for (int i = 0; i < d.ThermoAuto.Length; i++)
             d.ThermoAuto[i] = random.Next(3) == 0 ? 0 : random.Next(1, 30);
-        d.AutoSpectrum = d.AutoElc = d.AutoElcChange = true;
+        d.AutoSpectrum = d.AutoElc = d.AutoElcChange = d.AutoCP = d.AutoNano = true;
         if (seed > 12)
             d.GameStage = 4 + (seed % 4);
 
@@ -460,9 +468,10 @@ public class TickCacheTests
     }
 
     private static readonly string[] NewTreePages =
-        ["isotopes", "mechanics", "energy", "thermodynamics", "optics", "spectrum", "electromagnetism", "charge"];
+        ["isotopes", "mechanics", "energy", "thermodynamics", "optics", "spectrum", "electromagnetism", "charge",
+        "particles", "composites", "quantum", "nano"];
 
-    /// <summary>A page of the isotope, mechanics, energy, optics or electromagnetism tab, by its place in <see cref="NewTreePages"/>.</summary>
+    /// <summary>A page of the isotope, mechanics, energy, optics, electromagnetism, particle or quantum tab, by its place in <see cref="NewTreePages"/>.</summary>
     private static void OpenNewTreePage(Scene scene, int page)
     {
         switch (page)
@@ -482,9 +491,17 @@ public class TickCacheTests
                 scene.Main.MenuSelect(7);
                 scene.Optics.MenuSelect(page - 4);
                 break;
-            default:
+            case 6 or 7:
                 scene.Main.MenuSelect(8);
                 scene.Electric.MenuSelect(page - 6);
+                break;
+            case 8 or 9:
+                scene.Main.MenuSelect(9);
+                scene.Particle.MenuSelect(page - 8);
+                break;
+            default:
+                scene.Main.MenuSelect(10);
+                scene.Quantum.MenuSelect(page - 10);
                 break;
         }
     }
@@ -500,7 +517,7 @@ public class TickCacheTests
         }
 
         // What the trees keep besides the record: the temperature, the surplus, the photon energy, the black holes.
-        foreach (Func<Scene, object> tree in (Func<Scene, object>[])[s => s.Energy, s => s.Optics, s => s.Electric, s => s.Isotope, s => s.Force, s => s.Antimatter])
+        foreach (Func<Scene, object> tree in (Func<Scene, object>[])[s => s.Energy, s => s.Optics, s => s.Electric, s => s.Isotope, s => s.Force, s => s.Particle, s => s.Quantum, s => s.Antimatter])
         {
             object a = tree(cached);
             object b = tree(full);

@@ -80,6 +80,12 @@ public sealed partial class Main
 
     public SpaceTime useSpaceTime => spaceTimes.Value;
 
+    /// <summary>
+    /// Whether a fast-forward runs its ticks; none does before the scene attaches the time-away
+    /// controller, while a tree's constructor may already draw its first page.
+    /// </summary>
+    public bool FastForwarding => spaceTimes.IsAttached && spaceTimes.Value.IsLeave;
+
     public ADbuff useADbuff => adBuffs.Value;
 
     public Challenge useChallenge { get; }

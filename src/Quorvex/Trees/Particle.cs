@@ -30,6 +30,9 @@ public sealed class Particle : IUpgradeTree
     private readonly UpgradeList elementaryList;
     private readonly UpgradeList compositeList;
     private readonly UnlockTable compositeUnlocks;
+
+    /// <summary>Every cell of the chart, which draws them itself: the key of its redraw by the tick rule.</summary>
+    private readonly UnlockTable elementaryCells;
     private readonly PowerCache creepPowers = new(101);
     private readonly PowerCache tenPowers = new(101);
     private readonly Challenge useChallenge;
@@ -68,6 +71,7 @@ public sealed class Particle : IUpgradeTree
             BarePrefixFrom = 1000000,
         }, useMain, useHelp, useUI, clock);
         compositeUnlocks = CompositeUnlocks();
+        elementaryCells = new UnlockTable(new UnlockRow(() => true, UnlockTable.Range(1, ElementaryNum)));
 
         Widget tab = useMain.MenuPanel[9];
         pages = new ListPages(tab, MenuSelect);
@@ -148,9 +152,9 @@ public sealed class Particle : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (ElementaryMenu.IsShown)
-            ShowElementaryMenu();
+            RedrawElementary(everything: false);
         if (CompositeMenu.IsShown)
-            ShowCompositeMenu();
+            RedrawComposite(everything: false);
         else if (选项卡刷新 && ParticleChallengeMenu.IsShown)
             useChallenge.ShowParticleChallengeMenu();
     }
@@ -161,9 +165,9 @@ public sealed class Particle : IUpgradeTree
         if (pass != 0 || gameData.RelativitySpLv[3] < 1)
             return;
         if (!ElementaryMenu.IsShown)
-            ShowElementaryMenu();
+            RedrawElementary(everything: false);
         if (!CompositeMenu.IsShown)
-            ShowCompositeMenu();
+            RedrawComposite(everything: false);
     }
 
     /// <summary>
@@ -215,13 +219,23 @@ public sealed class Particle : IUpgradeTree
     public static string CompositeName(int ID) => ParticleTable.CompositeRow(ID)?.Name ?? Undefined;
 
     /// <summary>Writes the Higgs bosons into the header and redraws every cell of the chart in order.</summary>
-    public void ShowElementaryMenu()
+    public void ShowElementaryMenu() => RedrawElementary(everything: true);
+
+    /// <summary>
+    /// The header, then every cell: in full, or (for the tick) only when the cells would change
+    /// something, by the rule of <see cref="UpgradeList.ShowMenuInBackground"/>; the lock texts
+    /// follow the levels, the challenges and the screen, which that rule covers.
+    /// </summary>
+    private void RedrawElementary(bool everything)
     {
         if (HiggsTxt.IsShown)
             HiggsTxt.Text = "希格斯玻色子 " + useHelp.ShowNumSmall(gameData.Higgs);
         BuildAllParticle();
+        if (!everything && !elementaryList.StartRedraw(elementaryCells))
+            return;
         for (int id = 1; id <= ElementaryNum; id++)
             ShowOneElementary(id, ElementaryUnlocked(id));
+        elementaryList.EndRedraw();
     }
 
     /// <summary>
@@ -264,10 +278,16 @@ public sealed class Particle : IUpgradeTree
     }
 
     /// <summary>Redraws the unlocked composite particles and, with "质能等价", the switch.</summary>
-    public void ShowCompositeMenu()
+    public void ShowCompositeMenu() => RedrawComposite(everything: true);
+
+    /// <summary>The list, in full or only when it would change something, and with "质能等价" the switch.</summary>
+    private void RedrawComposite(bool everything)
     {
         BuildAllParticle();
-        compositeList.ShowMenu(compositeUnlocks);
+        if (everything)
+            compositeList.ShowMenu(compositeUnlocks);
+        else
+            compositeList.ShowMenuInBackground(compositeUnlocks);
         if (gameData.RelativitySpLv[3] >= 1)
         {
             AutoCPSWGrid.Show();

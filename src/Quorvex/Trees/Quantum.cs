@@ -130,9 +130,9 @@ public sealed class Quantum : IUpgradeTree
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (QuantumMenu.IsShown)
-            ShowQuantumMenu();
+            RedrawQuantum(everything: false);
         if (NanoMenu.IsShown)
-            ShowNanoMenu();
+            RedrawNano(everything: false);
         else if (选项卡刷新 && QuantumChallengeMenu.IsShown)
             useChallenge.ShowQuantumChallengeMenu();
     }
@@ -143,9 +143,9 @@ public sealed class Quantum : IUpgradeTree
         if (pass != 0 || gameData.GameStage < 10)
             return;
         if (!QuantumMenu.IsShown)
-            ShowQuantumMenu();
+            RedrawQuantum(everything: false);
         if (!NanoMenu.IsShown)
-            ShowNanoMenu();
+            RedrawNano(everything: false);
     }
 
     /// <summary>
@@ -196,19 +196,34 @@ public sealed class Quantum : IUpgradeTree
     public static string NanoName(int ID) => QuantumTable.NanoRow(ID)?.Name ?? Undefined;
 
     /// <summary>Writes the field into the header and redraws the unlocked quantum upgrades.</summary>
-    public void ShowQuantumMenu()
+    public void ShowQuantumMenu() => RedrawQuantum(everything: true);
+
+    /// <summary>Redraws the unlocked nano-science upgrades and, from the tenth stage, the switch.</summary>
+    public void ShowNanoMenu() => RedrawNano(everything: true);
+
+    /// <summary>
+    /// The header, then the list: in full, or (for the tick) through
+    /// <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it would change nothing.
+    /// </summary>
+    private void RedrawQuantum(bool everything)
     {
         if (FieldTxt.IsShown)
             FieldTxt.Text = "场 " + useHelp.ShowNumSmall(gameData.Field);
         BuildAllQuantum();
-        quantumList.ShowMenu(quantumUnlocks);
+        if (everything)
+            quantumList.ShowMenu(quantumUnlocks);
+        else
+            quantumList.ShowMenuInBackground(quantumUnlocks);
     }
 
-    /// <summary>Redraws the unlocked nano-science upgrades and, from the tenth stage, the switch.</summary>
-    public void ShowNanoMenu()
+    /// <summary>The list, in full or only when it would change something, and from the tenth stage the switch.</summary>
+    private void RedrawNano(bool everything)
     {
         BuildAllQuantum();
-        nanoList.ShowMenu(nanoUnlocks);
+        if (everything)
+            nanoList.ShowMenu(nanoUnlocks);
+        else
+            nanoList.ShowMenuInBackground(nanoUnlocks);
         if (gameData.GameStage >= 10)
         {
             AutoNanoSWGrid.Show();

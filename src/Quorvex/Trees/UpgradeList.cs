@@ -122,14 +122,30 @@ public sealed class UpgradeList
     /// </summary>
     public void ShowMenuInBackground(UnlockTable table)
     {
+        if (!StartRedraw(table))
+            return;
+        ShowMenu(table);
+        EndRedraw();
+    }
+
+    /// <summary>
+    /// For a list that draws its items its own way (<see cref="ShowOne"/> among its own widgets):
+    /// false when a redraw of the items of <paramref name="table"/> would change nothing, by the
+    /// rule of <see cref="ShowMenuInBackground"/>; otherwise the redraw that follows is recorded
+    /// for that rule until <see cref="EndRedraw"/>.
+    /// </summary>
+    public bool StartRedraw(UnlockTable table)
+    {
         RedrawMemo memo = MemoOf(table);
         if (Unchanged(memo))
-            return;
+            return false;
         memo.Start(useMain.Inputs.Value, hides, ScreenKey(memo), rules.PerTickInputs?.Invoke() ?? default);
         recording = memo;
-        ShowMenu(table);
-        recording = null;
+        return true;
     }
+
+    /// <summary>Ends the redraw that <see cref="StartRedraw"/> began.</summary>
+    public void EndRedraw() => recording = null;
 
     /// <summary>Shows item <paramref name="id"/>, refreshes its labels and buys automatically.</summary>
     public void ShowOne(int id)
@@ -144,7 +160,7 @@ public sealed class UpgradeList
         }
 
         // A fast-forward writes no label; the first redraw after it catches up.
-        bool leave = useMain.useSpaceTime.IsLeave;
+        bool leave = useMain.FastForwarding;
         if (!leave)
             DrawLevel(item, rules.Levels[id]);
 
@@ -386,7 +402,7 @@ public sealed class UpgradeList
     /// <summary>What decides which labels a redraw writes: which of its grids are on screen, a fast-forward, a tab switch.</summary>
     private int ScreenKey(RedrawMemo memo)
     {
-        int key = (useMain.useSpaceTime.IsLeave ? 1 : 0) | (useMain.选项卡刷新 ? 2 : 0);
+        int key = (useMain.FastForwarding ? 1 : 0) | (useMain.选项卡刷新 ? 2 : 0);
         Container[] grids = memo.Grids;
         for (int i = 0; i < grids.Length && i < 29; i++)
         {
