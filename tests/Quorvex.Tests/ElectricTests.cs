@@ -126,6 +126,7 @@ public class ElectricTests
     [InlineData(6.24e18, 0.999648, 0, "")]
     [InlineData(6.2e18, 0, 6.2e18, "需要至少")]
     [InlineData(0, 0, 0, "需要至少")]
+    [InlineData(double.NaN, 0, double.NaN, "需要至少")]
     public void The_converter_takes_every_electron_from_one_batch_up(double electrons, double coulomb, double left, string message)
     {
         Scene s = OnPage(1, "ElectricLv[5]=1").Scene;

@@ -38,6 +38,7 @@ public class EnergyChallengeTests
         "ForceCreep" => s.Main.ForceCreep,
         "Biomass" => s.Main.Biomass,
         "AdditionStrength" => s.Main.AdditionStrength,
+        "AdditionFactor" => s.Main.AdditionFactor,
         "PolymerizationStrength" => s.Main.PolymerizationStrength,
         "ElectricEnergy" => s.Main.ElectricEnergy,
         "EnergyChalBonus" => s.Main.EnergyChalBonus,
@@ -68,6 +69,8 @@ public class EnergyChallengeTests
     [InlineData(15, "EnergyChallengeLong=86280", "Li", 1.2, 9)]
     [InlineData(14, "EnergyLv[7]=5", "Biomass", 1.0 / 6, 9)]
     [InlineData(16, "ReactionLv[5]=4 Challenge[2]=1", "AdditionStrength", 0.2, 9)]
+    [InlineData(16, "ReactionLv[7]=4 Challenge[2]=1", "AdditionFactor", 1.0 / 3, 9)]
+    [InlineData(14, "ReactionLv[7]=4 Challenge[2]=1", "AdditionFactor", 1.0 / 3, 9)]
     public void A_handicap_divides_or_multiplies_its_quantity_while_the_challenge_runs(int id, string state, string what, double ratio, int digits)
     {
         double with = Probe(Running(id, state).Scene, what);

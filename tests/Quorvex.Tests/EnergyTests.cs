@@ -377,6 +377,8 @@ public class EnergyTests
     [InlineData("abc", 0)]
     [InlineData("1.5", 0)]
     [InlineData("99999999999", 0)]
+    [InlineData("100", 100)]
+    [InlineData("2147483647", 100)]
     public void A_typed_target_is_a_positive_whole_number_or_minus_one(string text, int target)
     {
         Assert.Equal(target, Energy.ParseTarget(text));
@@ -418,7 +420,7 @@ public class EnergyTests
             t.Scene.Ui.Focus(field);
             t.Scene.Ui.EndEdit();
             int target = t.Scene.GameData.ThermoAuto[id];
-            Assert.True(target == 0 || target == -1 || target > 0);
+            Assert.True(target is 0 or -1 or (> 0 and <= 100));
             for (int i = 0; i < 5; i++)
                 t.Scene.Energy.ShowThermoMenu();
             Assert.InRange(t.Scene.GameData.Temperature, 0, kelvin);

@@ -138,7 +138,8 @@ public sealed partial class Main
         StandardModel = Theory(T[15], Ch[39]);
         Maxwell = Theory(T[19], d.Challenge2[4]);
 
-        AdditionFactor = Reaction(AdditionStrength, d.ReactionLv[7]);
+        // "化合物减速" voids the addition reaction, as its help text tells the player.
+        AdditionFactor = Runs(14) ? 1 : Reaction(AdditionStrength, d.ReactionLv[7]);
         EliminationFactor = Reaction(EliminationStrength, d.ReactionLv[8]);
         PolymerizationFactor = Reaction(PolymerizationStrength, d.ReactionLv[10]);
 

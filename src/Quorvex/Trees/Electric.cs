@@ -284,7 +284,7 @@ public sealed class Electric : IUpgradeTree
     /// <summary>The converter button: with too few electrons a message says how many it takes and nothing changes.</summary>
     public void EleChargeChange()
     {
-        if (gameData.Electron < ElectricTable.MinElectrons)
+        if (!(gameData.Electron >= ElectricTable.MinElectrons))
         {
             useHelp.GetHelp("需要至少" + useHelp.ShowNum(ElectricTable.MinElectrons) + "个电子才能转换");
             return;
@@ -298,12 +298,13 @@ public sealed class Electric : IUpgradeTree
 
     /// <summary>
     /// Turns every electron into charge, 1.602e-19 coulomb each, once there is at least one
-    /// batch of 6.24e18; fewer electrons stay as they are. The excitation reset calls this first.
+    /// batch of 6.24e18; fewer electrons stay as they are, and so does an amount that is no number
+    /// (from a damaged save), which must not spoil the charge. The excitation reset calls this first.
     /// </summary>
     public void EleChargeChangeNoShow()
     {
         GameData d = gameData;
-        if (d.Electron < ElectricTable.MinElectrons)
+        if (!(d.Electron >= ElectricTable.MinElectrons))
             return;
         d.Coulomb += d.Electron * ElectricTable.ElementaryCharge;
         d.Electron = 0;

@@ -16,11 +16,15 @@ public sealed partial class Energy
     public const float ThermoHeaderFontSize = 20;
     public const float ExplanationWidth = 160;
 
+    /// <summary>Thermodynamics levels end at 100: there is no price from there on.</summary>
+    public const int MaxThermoLevel = 100;
+
     private const string CostPrefix = "Cost ";
     private const string MaxText = "Max";
     private const double BarePrefixFrom = 100000;
 
     private readonly ThermoParts?[] thermoItems = new ThermoParts?[ThermoNum + 1];
+    private int arrangedThermoItems = -1;
 
     /// <summary>Kelvin made by heat, with fraction.</summary>
     public double 热量温度 { get; set; }
@@ -108,7 +112,7 @@ public sealed partial class Energy
                 ShowOneThermo(7);
             if (d.Challenge[15] >= 1)
                 ShowOneThermo(8);
-            热力学列表.Arrange();
+            ArrangeThermoIfChanged();
         }
 
         if (d.ElectricLv[4] >= 1 && (tab.IsShown || useMain.useExplosion.QuickExpIsOpen))
@@ -144,7 +148,7 @@ public sealed partial class Energy
     /// </summary>
     public double ThermoLvUpCost(int ID, int Lv)
     {
-        if (Lv < 0 || Lv >= 100)
+        if (Lv < 0 || Lv >= MaxThermoLevel)
             return 0;
         GameData d = gameData;
         double a = ID switch
@@ -278,9 +282,14 @@ public sealed partial class Energy
         ThermoisEditing = false;
     }
 
-    /// <summary>A target from typed text: a positive integer or -1 as it stands, anything else 0.</summary>
+    /// <summary>
+    /// A target from typed text: a positive integer or -1, anything else 0. No item has a level past
+    /// 100, so a larger target is kept as 100, which allocates the same and fits its field.
+    /// </summary>
     public static int ParseTarget(string text) =>
-        int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && (v > 0 || v == -1) ? v : 0;
+        int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && (v > 0 || v == -1)
+            ? Math.Min(v, MaxThermoLevel)
+            : 0;
 
     /// <summary>Takes back the whole allocation: every thermodynamics level and the allocated kelvin become 0; the targets stay.</summary>
     public void ThermoReset()
@@ -310,7 +319,27 @@ public sealed partial class Energy
 
     private static double Positive(double v) => v > 0 ? v : 0;
 
-    private static string Plain(double v) => v.ToString("0", CultureInfo.InvariantCulture);
+    /// <summary>Lays the grid out again only when the set of shown items changed (items are shown, never hidden, here).</summary>
+    private void ArrangeThermoIfChanged()
+    {
+        int shown = 0;
+        foreach (ThermoParts? item in thermoItems)
+        {
+            if (item is { Body.Visible: true })
+                shown++;
+        }
+
+        if (shown == arrangedThermoItems)
+            return;
+        热力学列表.Arrange();
+        arrangedThermoItems = shown;
+    }
+
+    /// <summary>
+    /// Whole kelvin as plain digits. Play never reaches nine digits; a damaged save that does gets
+    /// the number formatter, so the header keeps to its line.
+    /// </summary>
+    private string Plain(double v) => Math.Abs(v) < 1e9 ? v.ToString("0", CultureInfo.InvariantCulture) : useHelp.ShowNum(v);
 
     /// <summary>The page's header of three lines, the explanation button beside it and the item grid below.</summary>
     private (Label Header, ListBox Grid) BuildThermoPage(Widget page)

@@ -65,7 +65,7 @@ public sealed partial class Energy : IUpgradeTree
         // "热能" (or the fifth stage) reveals the thermodynamics and challenge pages.
         ThermoPageButton.Hide();
         ChallengePageButton.Hide();
-        MenuSelect(0);
+        pages.Select(0);
     }
 
     public GameData gameData { get; }

@@ -250,17 +250,20 @@ public sealed class Optics : IUpgradeTree
         d.Frequency = ComputeFrequency();
         QE = d.Photon * d.Frequency * OpticsTable.Planck * OpticsTable.TeraHertz;
         bool particles = d.ElementaryParticleLv[3] >= 1;
-        if (!SpectrumMenu.IsShown && !particles)
+        bool onScreen = SpectrumMenu.IsShown;
+        if (!onScreen && !particles)
             return;
-        if (FrequencyTxt.IsShown)
-        {
+        if (onScreen)
             FrequencyTxt.Text = "光频率 " + d.Frequency.ToString(CultureInfo.InvariantCulture) + " THz\n光子能量 " + useHelp.ShowNumSmall(QE);
-        }
 
         BuildAllOptics();
         spectrumList.ShowMenu(bandUnlocks);
-        for (int band = 0; band <= SpectrumNum; band++)
-            PaintLock(band);
+        if (onScreen)
+        {
+            for (int band = 0; band <= SpectrumNum; band++)
+                PaintLock(band);
+        }
+
         if (particles)
         {
             AutoSpectrumSWGrid.Show();

@@ -35,6 +35,7 @@ public sealed class Particle : IUpgradeTree
     private readonly Challenge useChallenge;
     private readonly ListPages pages;
     private readonly bool[] lockShown = new bool[ElementaryNum + 1];
+    private readonly int[] lockedLevel = Enumerable.Repeat(-1, ElementaryNum + 1).ToArray();
 
     public Particle(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock, Challenge useChallenge)
     {
@@ -216,7 +217,8 @@ public sealed class Particle : IUpgradeTree
     /// <summary>Writes the Higgs bosons into the header and redraws every cell of the chart in order.</summary>
     public void ShowElementaryMenu()
     {
-        HiggsTxt.Text = "希格斯玻色子 " + useHelp.ShowNumSmall(gameData.Higgs);
+        if (HiggsTxt.IsShown)
+            HiggsTxt.Text = "希格斯玻色子 " + useHelp.ShowNumSmall(gameData.Higgs);
         BuildAllParticle();
         for (int id = 1; id <= ElementaryNum; id++)
             ShowOneElementary(id, ElementaryUnlocked(id));
@@ -238,13 +240,21 @@ public sealed class Particle : IUpgradeTree
                 lockShown[ID] = false;
             }
 
+            lockedLevel[ID] = -1;
+
             cell.Lv.Show();
             elementaryList.ShowOne(ID);
             return;
         }
 
-        cell.LvText.Text = "Lv" + gameData.ElementaryParticleLv[ID].ToString(CultureInfo.InvariantCulture);
-        if (!cell.Body.IsShown || useMain.useSpaceTime.IsLeave)
+        int level = gameData.ElementaryParticleLv[ID];
+        if (lockedLevel[ID] != level)
+        {
+            cell.LvText.Text = "Lv" + level.ToString(CultureInfo.InvariantCulture);
+            lockedLevel[ID] = level;
+        }
+
+        if (lockShown[ID] || !cell.Body.IsShown || useMain.useSpaceTime.IsLeave)
             return;
         cell.Lv.Hide();
         cell.Cost.Frame = LockFrame;

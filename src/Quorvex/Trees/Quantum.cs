@@ -198,7 +198,8 @@ public sealed class Quantum : IUpgradeTree
     /// <summary>Writes the field into the header and redraws the unlocked quantum upgrades.</summary>
     public void ShowQuantumMenu()
     {
-        FieldTxt.Text = "场 " + useHelp.ShowNumSmall(gameData.Field);
+        if (FieldTxt.IsShown)
+            FieldTxt.Text = "场 " + useHelp.ShowNumSmall(gameData.Field);
         BuildAllQuantum();
         quantumList.ShowMenu(quantumUnlocks);
     }

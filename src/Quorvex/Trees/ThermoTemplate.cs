@@ -25,21 +25,21 @@ public static class ThermoTemplate
             Color = Theme.Text,
         });
         Button minus = body.Add(SmallButton(ItemTemplate.ChildName(key, Minus), 12, Minus));
-        var lv = body.Add(new Label(ItemTemplate.ChildName(key, ItemTemplate.Lv), new Rect(48, 46, 62, 46), "Lv0")
+        var lv = body.Add(new Label(ItemTemplate.ChildName(key, ItemTemplate.Lv), new Rect(44, 46, 58, 46), "Lv0")
         {
-            FontSize = 18,
+            FontSize = 17,
             Color = Theme.Text,
             Background = Strip,
             Align = TextAlign.Center,
         });
-        Button plus = body.Add(SmallButton(ItemTemplate.ChildName(key, Plus), 112, Plus));
-        var cost = body.Add(new Label(ItemTemplate.ChildName(key, ItemTemplate.Cost), new Rect(150, 46, 78, 22))
+        Button plus = body.Add(SmallButton(ItemTemplate.ChildName(key, Plus), 104, Plus));
+        var cost = body.Add(new Label(ItemTemplate.ChildName(key, ItemTemplate.Cost), new Rect(140, 46, 88, 22))
         {
             FontSize = 14,
             Background = Strip,
             Align = TextAlign.Center,
         });
-        var auto = body.Add(new InputField(ItemTemplate.ChildName(key, ItemTemplate.Auto), new Rect(150, 70, 78, 22))
+        var auto = body.Add(new InputField(ItemTemplate.ChildName(key, ItemTemplate.Auto), new Rect(140, 70, 88, 22))
         {
             FontSize = 14,
             Placeholder = "Auto",
@@ -51,7 +51,7 @@ public static class ThermoTemplate
 
     private static Button SmallButton(string name, float x, string caption)
     {
-        var b = new Button(name, new Rect(x, 46, 34, 46), caption) { Background = Theme.ButtonAccent };
+        var b = new Button(name, new Rect(x, 46, 30, 46), caption) { Background = Theme.ButtonAccent };
         b.Caption!.FontSize = 24;
         return b;
     }
