@@ -177,3 +177,44 @@ public class AntimatterTests
         Assert.Equal(shown, t.Scene.Antimatter.ChallengePageButton.Visible);
     }
 }
+
+/// <summary>Each milestone opens what it names elsewhere in the game once the black-hole total reaches it.</summary>
+public class MilestoneTests
+{
+    private static bool ShownAt(int total, string widget)
+    {
+        var t = TestScene.NewGame();
+        StateSetup.Apply(t.Scene, "GameStage=10 Antimatter.BlackHoleMax=" + total);
+        Scene s = t.Scene;
+        s.Element.ShowAllElementMenus();
+        s.Reaction.ShowReactionMenu();
+        s.Reaction.ShowTheoryMenu();
+        s.Isotope.ShowIsotopeMenu();
+        s.Force.ShowForceMenu();
+        s.Energy.ShowEnergyMenu();
+        s.Challenge.ShowAntimatterChallengeMenu();
+        s.Antimatter.ShowAntimatterMenu();
+        s.Main.ShowSysButton();
+        return s.Ui.Find(widget)!.Visible;
+    }
+
+    [Theory]
+    [InlineData(8, "质能转换")]
+    [InlineData(10, "AntimatterMenuButton3")]
+    [InlineData(15, "黑洞信息佯谬")]
+    [InlineData(20, "U")]
+    [InlineData(30, "ChallengeRow65")]
+    [InlineData(30, "反Al")]
+    [InlineData(40, "反P")]
+    [InlineData(50, "ChallengeRow68")]
+    [InlineData(60, "反S")]
+    [InlineData(60, "拉格朗日方程")]
+    [InlineData(60, "暗能量")]
+    [InlineData(60, "铀235")]
+    [InlineData(70, "Np")]
+    public void A_milestone_shows_what_it_unlocks_from_its_threshold(int threshold, string widget)
+    {
+        Assert.False(ShownAt(threshold - 1, widget), widget + " before its milestone");
+        Assert.True(ShownAt(threshold, widget), widget + " at its milestone");
+    }
+}
