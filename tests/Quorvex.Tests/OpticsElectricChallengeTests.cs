@@ -263,6 +263,36 @@ public class OpticsElectricChallengeTests
         Assert.Equal(101, t.Scene.Explosion.获得机械功(), 0);
     }
 
+    [Theory]
+    [InlineData("EleChargeLv[6]=1", 111)]
+    [InlineData("EleChargeLv[6]=1 Challenge[34]=2", 131)] // no cap of twice its level here
+    [InlineData("Challenge[34]=2", 101)]
+    public void Challenge_34_adds_its_completions_to_polarisation_in_the_work_payout(string state, double work)
+    {
+        var t = TestScene.NewGame();
+        StateSetup.Apply(t.Scene, "GameStage=5 Organic=3.8161e53 Inorganic=3.8161e53 " + state);
+        Assert.Equal(work, t.Scene.Explosion.获得机械功(), 0);
+    }
+
+    [Theory]
+    [InlineData("EleChargeLv[5]=1", 106)]
+    [InlineData("EleChargeLv[5]=1 Challenge[33]=3", 121)]
+    [InlineData("Challenge[33]=3", 101)]
+    public void Challenge_33_adds_its_completions_to_displacement_in_the_capacitance_payout(string state, double capacitance)
+    {
+        var t = TestScene.NewGame();
+        StateSetup.Apply(t.Scene, "GameStage=6 Optics.QE=1.2676506002282294e30 " + state); // 2^100
+        Assert.Equal(capacitance, t.Scene.Explosion.获得电容(), 0);
+    }
+
+    [Fact]
+    public void Challenge_31_adds_its_completions_to_energy_conservation()
+    {
+        double with = Running(3, 0, "TheoryLv[3]=1 Challenge[31]=2").Main.EnergyConservation;
+        double without = Running(3, 0, "TheoryLv[3]=1").Main.EnergyConservation;
+        Assert.True(with > without, $"{with} is not above {without}");
+    }
+
     [Fact]
     public void Cold_adds_its_completions_to_refraction_on_a_pyrophoric_and_its_finish_clears_the_allocation()
     {

@@ -47,6 +47,7 @@ public class ParticleQuantumChallengeTests
         "OpticsCreep" => s.Main.OpticsCreep,
         "QTimeCurve" => s.Main.QTimeCurve,
         "QSumCurve" => s.Main.QSumCurve,
+        "EPSum" => s.Main.ElementaryParticleSumLv,
         _ => throw new ArgumentException(what),
     };
 
@@ -84,6 +85,21 @@ public class ParticleQuantumChallengeTests
         double with = Probe(Running(id, state).Scene, what);
         double without = Probe(Running(0, state, FamilyOf(id)).Scene, what);
         Assert.Equal(ratio, with / without, 9);
+    }
+
+    /// <summary>While the challenge runs the extra state changes nothing; without it, it does.</summary>
+    [Theory]
+    [InlineData(39, BigAtoms, "ReactionLv[5]=10", "atoms")] // 氧化还原反应
+    [InlineData(48, BigAtoms, "ReactionLv[5]=10", "atoms")]
+    [InlineData(48, BigProtons, "ReactionLv[15]=2", "protons")] // 核裂变
+    [InlineData(40, BigElectrons, "ElectricLv[11]=1 CapacitanceMax=1000", "electrons")] // 波导 reads a record
+    [InlineData(38, BigProtons + " ElementaryParticleLv[5]=10 ExcitedLong=320", "ExcitedLong=5000", "protons")] // 上夸克 counts 200 ticks (after the first 120) at most
+    [InlineData(47, "ElementaryParticleLv[9]=1 ElementaryParticleLv[4]=30", "ElementaryParticleLv[6]=20", "EPSum")] // 顶夸克's level sum
+    public void A_void_handicap_takes_the_named_bonus_away(int id, string state, string extra, string what)
+    {
+        Assert.Equal(Probe(Running(id, state).Scene, what), Probe(Running(id, state + " " + extra).Scene, what), 9);
+        int family = FamilyOf(id);
+        Assert.NotEqual(Probe(Running(0, state, family).Scene, what), Probe(Running(0, state + " " + extra, family).Scene, what));
     }
 
     [Theory]

@@ -77,7 +77,7 @@ public sealed class Electric : IUpgradeTree
         // "磁场" (or the seventh stage) reveals the charge and challenge pages.
         ChargePageButton.Hide();
         ChallengePageButton.Hide();
-        MenuSelect(0);
+        pages.Select(0);
     }
 
     public GameData gameData { get; }

@@ -82,7 +82,7 @@ public sealed class Optics : IUpgradeTree
         // "光源" (or the sixth stage) reveals the spectrum and challenge pages.
         SpectrumPageButton.Hide();
         ChallengePageButton.Hide();
-        MenuSelect(0);
+        pages.Select(0);
     }
 
     public GameData gameData { get; }
