@@ -28,6 +28,8 @@ public sealed class Simulation
     private readonly List<StageReached> stages = [];
     private readonly double[] bestPayout = new double[11];
     private readonly int[] staleDecisions = new int[11];
+    private readonly double[] lastTaken = new double[11];
+    private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), int> attempts = [];
     private long lastChallengeAction;
 
@@ -106,11 +108,32 @@ public sealed class Simulation
 
         m.TimeShiKe();
         Ticks++;
+        NoticeResets();
         Broken = Check();
         if (Broken is null && Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
             Decide();
         if (Data.GameStage > stages[^1].Stage)
             stages.Add(new StageReached(Data.GameStage, Ticks));
+    }
+
+    /// <summary>
+    /// A rung's time-since-reset that went back means the rung was reset, by this player, the
+    /// game's automation or a challenge's start: what the rungs below it pay starts over.
+    /// </summary>
+    private void NoticeResets()
+    {
+        GameData d = Data;
+        long[] now = [0, d.ExplosionLong, d.NTLong, d.CrystallizeLong, d.DepositionLong, d.PyrophoricLong, d.PELong, d.ExcitedLong, d.CollapseLong, d.Collapse_GLong, d.RampageLong];
+        for (int lv = 10; lv >= 2; lv--)
+        {
+            if (now[lv] < sinceReset[lv])
+            {
+                Array.Clear(lastTaken, 1, lv - 1);
+                break;
+            }
+        }
+
+        Array.Copy(now, sinceReset, now.Length);
     }
 
     private string? Check() =>
@@ -206,12 +229,15 @@ public sealed class Simulation
         return best;
     }
 
-    /// <summary>Every "Auto" button that is off and every switch of the tab that is off go on.</summary>
+    /// <summary>
+    /// Every "Auto" button that is off and every switch of the tab that is off go on, except the
+    /// switch of the automatic resets: this player takes its resets itself.
+    /// </summary>
     private void SwitchOn(Widget tab)
     {
         UI.UI palette = Scene.UI;
         List<Widget> switches = [];
-        Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.Background == palette.OffColor) || (w is Toggle t && !t.IsOn) ? w : null, switches);
+        Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.Background == palette.OffColor) || (w is Toggle t && !t.IsOn && t.Name != "AutoRestartSW") ? w : null, switches);
         foreach (Widget w in switches)
             Tap(Scene.Ui, w.Name);
     }
@@ -236,12 +262,14 @@ public sealed class Simulation
                 continue;
             }
 
-            if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience)
+            // A reset is worth taking once its payout stopped growing, and never for less than the last one of its rung.
+            if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience || payout < lastTaken[lv])
                 continue;
             Tap(Scene.Ui, button!);
             if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
             {
                 ResetsTaken++;
+                lastTaken[lv] = payout;
                 if (lv == 10)
                     Rampages++;
             }
@@ -322,6 +350,7 @@ public sealed class Simulation
                 {
                     Tap(Scene.Ui, finish.IsShown ? finish.Name : "ChallengeFinishButton");
                     ChallengesFinished++;
+                    Array.Clear(lastTaken);
                     lastChallengeAction = Ticks;
                     return;
                 }
@@ -331,6 +360,7 @@ public sealed class Simulation
                     Tap(Scene.Ui, fail.IsShown ? fail.Name : "ChallengeFailButton");
                     Tap(Scene.Ui, "ChallengeQuitButton");
                     lastChallengeAction = Ticks;
+                    Array.Clear(lastTaken);
                     return;
                 }
             }
@@ -371,6 +401,7 @@ public sealed class Simulation
             {
                 attempts[(best, c.Level(best))] = attempts.GetValueOrDefault((best, c.Level(best))) + 1;
                 lastChallengeAction = Ticks;
+                Array.Clear(lastTaken);
             }
 
             if (c.ChallengeReadyMenu.IsShown || c.ChallengeStopMenu.IsShown)
