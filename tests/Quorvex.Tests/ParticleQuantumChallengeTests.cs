@@ -257,6 +257,8 @@ public class ParticleQuantumChallengeTests
     [InlineData(50, "nano", "7 8")]
     [InlineData(51, "nano", "9")]
     [InlineData(52, "nano", "10")]
+    [InlineData(53, "optics", "12")]
+    [InlineData(62, "electric", "13")]
     public void The_first_completion_opens_its_items(int id, string list, string items)
     {
         var t = TestScene.NewGame();
@@ -282,6 +284,14 @@ public class ParticleQuantumChallengeTests
                     s.Particle.ShowCompositeMenu();
                     Assert.True(s.Particle.CompositeButton[n, 0]!.Visible);
                     break;
+                case "optics":
+                    s.Optics.ShowOpticsMenu();
+                    Assert.True(s.Optics.OpticsButton[n, 0]!.Visible);
+                    break;
+                case "electric":
+                    s.Electric.ShowElectricMenu();
+                    Assert.True(s.Electric.ElectricButton[n, 0]!.Visible);
+                    break;
                 case "quantum":
                     s.Quantum.ShowQuantumMenu();
                     Assert.True(s.Quantum.QuantumButton[n, 0]!.Visible);
@@ -302,6 +312,8 @@ public class ParticleQuantumChallengeTests
     [InlineData(46, "其他升级+0.1", "量子化学有效等级+完成等级")]
     [InlineData(49, "每过1800时刻", "I、Ir、Pt效果+10%*完成等级")]
     [InlineData(62, "光电效应及以下重置；质子产量÷10", "解锁霍尔效应")]
+    [InlineData(47, "原子产量÷10，质子产量÷100", "理论.惯性定律有效等级+完成等级")] // the protons are divided one power further, as the tick does
+    [InlineData(52, "质子产量÷100", "解锁量子跳跃")]
     public void Help_entries_show_the_next_attempt(int id, string handicap, string reward)
     {
         var t = TestScene.NewGame();
@@ -332,6 +344,7 @@ public class ParticleQuantumChallengeTests
         "atoms" => s.Main.原子倍率,
         "capacitance" => s.Explosion.获得电容(),
         "mass" => s.Explosion.获得质量(),
+        "electrons" => s.Main.电子倍率,
         _ => throw new ArgumentException(what),
     };
 
@@ -383,5 +396,43 @@ public class ParticleQuantumChallengeTests
         Assert.True(cost is > 0 and <= 100);
         s.Force.ForceLvUp(2);
         StateSetup.Expect(s, "ForceLv[2]=1 Mass=100");
+    }
+
+    [Theory]
+    [InlineData("", 1, 1)]
+    [InlineData("Challenge[36]=1 Challenge[43]=2", 3, 1)]
+    [InlineData("Challenge[36]=1 Challenge[37]=1 Challenge[38]=1 Challenge[39]=1 Challenge[40]=1 Challenge[41]=1 Challenge[42]=1 Challenge[43]=1", 9, 1)]
+    [InlineData("Challenge[45]=1 Challenge[49]=1 Challenge2[0]=1 Challenge2[2]=4", 1, 5)]
+    [InlineData("Challenge2[3]=1 Challenge2[12]=1", 1, 1)] // the seals raise no cap
+    public void Each_first_completion_raises_the_cap_of_lutetium_or_radon(string state, int lutetium, int radon)
+    {
+        Scene s = Running(0, state, Quantum).Scene;
+        s.Element.ElementMenuSelect(3);
+        Assert.Equal(lutetium, s.Element.Max71);
+        Assert.Equal(radon, s.Element.Max86);
+    }
+
+    [Fact]
+    public void Forgetting_lets_records_count_further_with_each_completion()
+    {
+        const string waveguide = BigElectrons + " ElectricLv[11]=1 CapacitanceMax=5000";
+        double few = Reward(Running(0, waveguide, Particle).Scene, "electrons");
+        double more = Reward(Running(0, waveguide + " Challenge[40]=10", Particle).Scene, "electrons");
+        Assert.True(more > few, $"{more} is not above {few}");
+        const string withinCap = BigElectrons + " ElectricLv[11]=1 CapacitanceMax=1000";
+        Assert.Equal(Reward(Running(0, withinCap, Particle).Scene, "electrons"), Reward(Running(0, withinCap + " Challenge[40]=10", Particle).Scene, "electrons"), 9);
+    }
+
+    [Fact]
+    public void With_the_quantum_ceilings_51_and_52_done_energy_upgrades_cost_no_work()
+    {
+        Scene s = Running(0, "Challenge2[1]=1 Challenge2[2]=1 Work=100", Quantum).Scene;
+        double cost = s.Energy.EnergyLvUpCost(2);
+        Assert.True(cost is > 0 and <= 100);
+        s.Energy.EnergyLvUp(2);
+        StateSetup.Expect(s, "EnergyLv[2]=1 Work=100");
+        Scene paying = Running(0, "Challenge2[1]=1 Work=100", Quantum).Scene;
+        paying.Energy.EnergyLvUp(2);
+        Assert.Equal(100 - cost, paying.GameData.Work);
     }
 }

@@ -20,7 +20,7 @@ public sealed class Particle : IUpgradeTree
     /// <summary>The chart's cells are a little shorter than the other grids' so that four rows and the column titles fit the page.</summary>
     public const float ChartCellHeight = 96;
     public const float ColumnTitleHeight = 22;
-    public const float ChartColumns = 4;
+    public const int ChartColumns = 4;
 
     private const string Undefined = "未定义";
 
@@ -431,9 +431,9 @@ public sealed class Particle : IUpgradeTree
         var interactions = page.Add(ChartBox("基本粒子列表", new Rect(ListPages.GridLeft + (ChartColumns * column), gridTop, ItemTemplate.Width, height)));
         for (int i = 0; i < ParticleTable.Chart.Length; i++)
         {
-            int col = i % 4;
-            int row = i / 4;
-            Rgba tint = col == 3 ? useUI.碱金属 : row < 2 ? useUI.镧系金属 : useUI.活泼非金属;
+            int col = i % ChartColumns;
+            int row = i / ChartColumns;
+            Rgba tint = col == ChartColumns - 1 ? useUI.碱金属 : row < 2 ? useUI.镧系金属 : useUI.活泼非金属;
             AddChartCell(chart, ParticleTable.Chart[i], tint);
         }
 
