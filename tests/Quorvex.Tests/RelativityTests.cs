@@ -170,6 +170,16 @@ public class RelativityTests
         Assert.False(t.Scene.Ui.Find("阻力III")!.IsShown);
     }
 
+    [Fact]
+    public void Buying_the_second_transformation_shows_the_gravity_challenges_at_once()
+    {
+        var t = AtStage(9, "Lorentz=10 RelativitySpLv[3]=1 RelativitySpLv[4]=1");
+        t.Scene.Relativity.ShowRSpMenu();
+        Assert.False(t.Scene.Relativity.ChallengePageButton.Visible);
+        Assert.True(t.Scene.Ui.Tap("伽利略变换/Lv"));
+        Assert.True(t.Scene.Relativity.ChallengePageButton.Visible);
+    }
+
     [Theory]
     [InlineData("长度收缩", "RelativitySpLv[2]=8", "量子升级的费用递增系数降低0.05")]
     [InlineData("长度收缩", "RelativitySpLv[2]=9", "量子升级的费用递增系数降低0.05，超出10级的部分，每级降低0.01")]

@@ -278,6 +278,10 @@ public sealed class Relativity : IUpgradeTree
             case 2:
                 useMain.CreepSet();
                 break;
+            case 4 or 5:
+                // The second of the two transformations opens the gravity challenges at once.
+                useMain.ShowSysButton();
+                break;
         }
     }
 
