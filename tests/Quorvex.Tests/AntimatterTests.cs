@@ -25,6 +25,7 @@ public class AntimatterTests
     [InlineData("AtomMaxAll=9e55 ReactionLv[17]=2", 2)]
     [InlineData("AtomMaxAll=5e91", 105)]
     [InlineData("Challenge2[14]=1 Challenge2[18]=2", 6)]
+    [InlineData("ReactionLv[17]=2147483647 Challenge2[13]=2147483647", 2147483647)]
     public void The_total_is_the_atom_record_plus_the_bonuses_and_asking_again_changes_nothing(string state, int total)
     {
         var t = AtStage10(state);

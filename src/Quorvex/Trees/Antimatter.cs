@@ -48,12 +48,14 @@ public sealed partial class Antimatter : IUpgradeTree
     /// <summary>
     /// Recomputes <see cref="BlackHoleMax"/> from the atom record and the bonuses. Below a record
     /// of 1e56 the total starts from 0 rather than from the value already held, so that asking
-    /// again (after every reaction or theory purchase) never adds the bonuses twice.
+    /// again (after every reaction or theory purchase) never adds the bonuses twice. The sum is
+    /// taken in 64 bits and held to what the refund into <see cref="GameData.BlackHoleNow"/> can
+    /// carry, so levels of a damaged save cannot wrap it negative.
     /// </summary>
     public void BlackHoleSet()
     {
         GameData d = gameData;
-        int total = d.AtomMaxAll >= 1e56 ? Explosion.黑洞数量(d.AtomMaxAll) : 0;
+        long total = d.AtomMaxAll >= 1e56 ? Explosion.黑洞数量(d.AtomMaxAll) : 0;
         if (d.ReactionLv[17] > 0)
             total += d.ReactionLv[17];
         if (d.TheoryLv[20] > 0)
@@ -61,10 +63,10 @@ public sealed partial class Antimatter : IUpgradeTree
         for (int i = 13; i <= 18; i++)
         {
             if (d.Challenge2[i] > 0)
-                total += 2 * d.Challenge2[i];
+                total += 2L * d.Challenge2[i];
         }
 
-        BlackHoleMax = total;
+        BlackHoleMax = Math.Min(total, int.MaxValue);
     }
 
     /// <summary>The price of anti-atom <paramref name="ID"/>'s next level in black holes: its level + 1, or 0 ("Max") at level 10 and outside 1 to 16.</summary>
