@@ -23,7 +23,8 @@ public static class Report
         Core.GameData d = sim.Data;
         return string.Create(CultureInfo.InvariantCulture,
             $"  tick {sim.Ticks}: stage {d.GameStage}, atoms {d.Atom:0.###e0} (best {d.AtomMax:0.###e0}), organic {d.Organic:0.###e0}, neutrons {d.Neutron:0.###e0}, bonds {d.CarbonBond:0.###e0}/{d.IonicBond:0.###e0}/{d.CovalentBond:0.###e0}, "
-            + $"highest element {Array.FindLastIndex(d.ElementLv, l => l > 0)}, element levels {d.ElementLv.Sum()}, reaction levels {d.ReactionLv.Sum()}, compound levels {d.OrganicLv.Sum() + d.InorganicLv.Sum()}, resets {sim.ResetsTaken}, challenges {sim.ChallengesFinished}");
+            + $"highest element {Array.FindLastIndex(d.ElementLv, l => l > 0)}, element levels {d.ElementLv.Sum()}, reaction levels {d.ReactionLv.Sum()}, compound levels {d.OrganicLv.Sum() + d.InorganicLv.Sum()}, "
+            + $"isotope levels {d.IsotopeLv.Sum()}, mechanics levels {d.ForceLv.Sum()}, mass {d.Mass:0.###e0}, radioactivity {d.Radioactivity:0.###e0}, challenge levels {d.Challenge.Sum()}, resets {sim.ResetsTaken}, challenges {sim.ChallengesFinished}");
     }
 
     /// <summary>Ticks as game time: one tick is one second.</summary>
