@@ -52,6 +52,38 @@ public class RelativityTests
         }
     }
 
+    [Theory]
+    [InlineData(true, 1, 1, 100)]
+    [InlineData(true, 2, 2, 30)]
+    [InlineData(true, 3, 3, 100)]
+    [InlineData(true, 4, 4, 100)]
+    [InlineData(true, 5, 4, 100)]
+    [InlineData(true, 6, 5, 100)]
+    [InlineData(true, 7, 5, 100)]
+    [InlineData(true, 8, 5, 100)]
+    [InlineData(true, 9, 5, 100)]
+    [InlineData(true, 10, 10, 100)]
+    [InlineData(false, 0, 100, 100)]
+    [InlineData(false, 1, 1e4, 100)]
+    [InlineData(false, 2, 1e4, 100)]
+    [InlineData(false, 3, 1e4, 100)]
+    [InlineData(false, 4, 1e4, 100)]
+    [InlineData(false, 5, 1e6, 100)]
+    [InlineData(false, 6, 1e6, 100)]
+    [InlineData(false, 7, 1e11, 100)]
+    public void Every_item_starts_at_its_price_and_stops_at_its_cap(bool special, int id, double first, int cap)
+    {
+        var t = AtStage(9);
+        Relativity r = t.Scene.Relativity;
+        int[] levels = special ? t.Scene.GameData.RelativitySpLv : t.Scene.GameData.RelativityGenLv;
+        Func<int, double> cost = special ? r.RSpLvUpCost : r.RGenLvUpCost;
+        Assert.Equal(first, cost(id));
+        levels[id] = cap - 1;
+        Assert.True(cost(id) > 0);
+        levels[id] = cap;
+        Assert.Equal(0, cost(id));
+    }
+
     [Fact]
     public void Length_contraction_at_its_cap_shows_Max()
     {
