@@ -21,6 +21,12 @@ public class ChallengeCatalogueTests
     private const string BigProtons = "ElementaryParticleLv[7]=1 QuantumLv[1]=999";
     private const string Bonds = "Organic=2147483648000";
     private const string Work = "Organic=3.8161e53 Inorganic=3.8161e53";
+    private const string Qubits = "QuBit=1e300";
+
+    /// <summary>What the gravitational collapse and the Rampage leave at level 1.</summary>
+    private const string AfterRampage = "RelativitySpLv[1]=1 RelativitySpLv[3]=1 IsotopeLv[1]=1 IsotopeLv[3]=1 ForceLv[1]=1 ForceLv[5]=1 "
+        + "EnergyLv[1]=1 EnergyLv[3]=1 OpticsLv[1]=1 OpticsLv[4]=1 ElectricLv[1]=1 ElectricLv[4]=1 "
+        + "ElementaryParticleLv[1]=1 ElementaryParticleLv[3]=1 QuantumLv[1]=1 QuantumLv[3]=1 AtomMax=10";
 
     public static readonly Row[] Rows =
     [
@@ -83,6 +89,22 @@ public class ChallengeCatalogueTests
         new(51, "天井III", "量子", "CompositeParticleLv[1]=1 → cost:composite:1", "NanoLv[4]=2 → QGeom"),
         new(52, "封锁III", "量子", "ForceLv[2]=1 → cost:force:2", "OrganicLv[4]=1 Organic=1e30 → AtomTick"),
         new(62, "重置封印VI", "量子", " → sealed:6", "ElectricLv[13]=1 Photon=1e30 SpectrumLv[0]=1 → tick:CapacitanceTick"),
+
+        new(54, "虚无II", "引力", "NanoLv[1]=50 → 原子倍率", "TheoryLv[19]=1 → Maxwell"),
+        new(55, "昂贵IV", "引力", "ReactionLv[6]=10 → ElementCreep", "RelativityGenLv[3]=3 → Riemann"),
+        new(56, "老化III", "引力", "RelativityChallengeLong=84601 → RTimeCurve", "RelativityGenLv[4]=3 → Lensing"),
+        new(57, "积累III", "引力", "L[1]=17000 → RSumCurve", "RelativityGenLv[5]=3 → Kepler"),
+        new(58, "阻力III", "引力", "NanoLv[2]=1 RelativityGenLv[5]=50 → 量子位倍率", "RelativityGenLv[6]=3 → Horizon"),
+        new(59, "失忆III", "引力", "ElectricLv[9]=1 Challenge[27]=5 → ElectricChallengeSumLv", "TheoryLv[9]=1 → AccelBonus"),
+        new(60, "封锁IV", "引力", "OrganicLv[1]=1 → cost:organic:1", $"RelativitySpLv[10]=1 {Qubits} → pay:lorentz"),
+        new(61, "紧急", "引力", " → data:RelativityChallengeLong", $"RelativityGenLv[1]=1 RelativityGenLv[7]=1 {Qubits} → pay:lorentz"),
+
+        new(63, "虚无EX", "反物质", "RelativityGenLv[0]=50 → 暗物质倍率", " → 全局倍率"),
+        new(64, "昂贵EX", "反物质", "RelativitySpLv[2]=10 → QuantumCreep", "AntimatterLv[9]=1 → RelativityCreep"),
+        new(65, "稳定EX", "反物质", "ReactionLv[5]=10 → RedoxFactor", "ReactionLv[9]=1 → cost:reaction:9", "0 1"),
+        new(66, "负担EX", "反物质", "ExcitedTimes=1 → 全局倍率", $"AntimatterLv[13]=1 {Qubits} → pay:lorentz"),
+        new(67, "阻力EX", "反物质", "ForceLv[1]=5 → Speed", "AntimatterLv[16]=1 → Dilation"),
+        new(68, "天井EX", "反物质", "NanoLv[1]=1 → cost:nano:1", " → frequency"),
     ];
 
     public static TheoryData<int> Ids => new(Rows.Select(r => r.Id));
@@ -96,15 +118,16 @@ public class ChallengeCatalogueTests
         "L[1]=1 EnergyLv[1]=1 EnergyLv[3]=1 ForceLv[1]=1 ForceLv[5]=1 IsotopeLv[1]=1 IsotopeLv[3]=1 OpticsLv[1]=1 OpticsLv[4]=1",
         "L[1]=1 ForceLv[1]=1 IsotopeLv[1]=1 IsotopeLv[3]=1 EnergyLv[1]=1 EnergyLv[3]=1 OpticsLv[1]=1 OpticsLv[4]=1 ElectricLv[1]=1 ElectricLv[4]=1",
         "L[1]=1 ForceLv[1]=1 IsotopeLv[1]=1 IsotopeLv[3]=1 EnergyLv[1]=1 EnergyLv[3]=1 OpticsLv[1]=1 OpticsLv[4]=1 ElectricLv[1]=1 ElectricLv[4]=1 ElementaryParticleLv[1]=1 ElementaryParticleLv[3]=1",
+        AfterRampage,
+        AfterRampage,
     ];
 
     private static Row RowOf(int id) => Rows.Single(r => r.Id == id);
 
     [Fact]
-    public void Every_challenge_of_the_built_families_has_one_row()
+    public void Every_challenge_has_one_row()
     {
-        int[] built = ChallengeTable.Families.Take(AfterReset.Length).SelectMany(f => f.Ids).Order().ToArray();
-        Assert.Equal(built, Rows.Select(r => r.Id).Order().ToArray());
+        Assert.Equal(Enumerable.Range(1, ChallengeTable.ChallengeNum), Rows.Select(r => r.Id).Order());
     }
 
     [Theory]
@@ -165,7 +188,7 @@ public class ChallengeCatalogueTests
     private static Scene Play(int family, int id, string state)
     {
         Scene s = TestScene.NewGame().Scene;
-        StateSetup.Apply(s, $"GameStage={family + 3} " + AfterReset[family] + " " + state);
+        StateSetup.Apply(s, $"GameStage={Math.Min(family + 3, 10)} " + AfterReset[family] + " " + state);
         if (id > 0)
             s.Challenge.Start(family, id);
         Settle(s, family, state);
@@ -175,6 +198,7 @@ public class ChallengeCatalogueTests
     private static void Settle(Scene s, int family, string state)
     {
         StateSetup.Apply(s, AfterReset[family] + " " + state);
+        s.Antimatter.BlackHoleSet();
         s.Main.CreepSet();
         s.Main.TimeShiKe();
     }
@@ -192,6 +216,7 @@ public class ChallengeCatalogueTests
                 "mass" => s.Explosion.获得质量(),
                 "capacitance" => s.Explosion.获得电容(),
                 "field" => s.Explosion.获得场(),
+                "lorentz" => s.Explosion.获得洛伦兹因子(),
                 _ => throw new ArgumentException(probe),
             },
             "cost" => p[1] switch
@@ -202,6 +227,7 @@ public class ChallengeCatalogueTests
                 "spectrum" => s.Optics.SpectrumLvUpCost(Arg(2)),
                 "composite" => s.Particle.CompositeLvUpCost(Arg(2)),
                 "force" => s.Force.ForceLvUpCost(Arg(2)),
+                "nano" => s.Quantum.NanoLvUpCost(Arg(2)),
                 "thermo" => s.Energy.ThermoLvUpCost(0, Arg(2)),
                 _ => throw new ArgumentException(probe),
             },
@@ -210,6 +236,7 @@ public class ChallengeCatalogueTests
             "sealed" => s.Main.不能重置(Arg(1)) ? 1 : 0,
             "temperature" => Temperature(s),
             "frequency" => Frequency(s),
+            "data" => Field(s, p[1]),
             "reset4" => AfterReset4(s, p[1]),
             "reset5" => AfterReset5(s, p[1]),
             _ => MainValue(s, probe),
