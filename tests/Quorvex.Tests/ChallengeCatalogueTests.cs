@@ -35,8 +35,8 @@ public class ChallengeCatalogueTests
         new(3, "元素费用", "力学", "ReactionLv[6]=10 → ElementCreep", "ReactionLv[9]=1 → cost:reaction:9", "0 1"),
         new(4, "升级费用", "力学", "IsotopeLv[2]=10 ForceLv[2]=10 → IsotopeCreep", $"IsotopeLv[7]=1 AtomMax=1e20 {Bonds} → pay:carbon"),
         new(5, "综合A", "力学", $"{BigAtoms} → 原子倍率", "L[10]=3 → cost:element:10", "0 1"),
-        new(6, "老化", "力学", "ExplosionLong=200 → AtomTime", "OrganicLv[9]=1 ExplosionLong=500 → AtomTime"),
-        new(7, "负担", "力学", "L[1]=500 L[2]=500 → cost:element:3", "IsotopeLv[9]=1 L[1]=500 L[2]=500 → AtomSum"),
+        new(6, "老化", "力学", "ExplosionLong=200 → AtomTime", "OrganicLv[9]=1 ExplosionLong=500 → AtomTime", "1 2 3"), // times the level: the first completion counts once
+        new(7, "负担", "力学", "L[1]=500 L[2]=500 → cost:element:3", "IsotopeLv[9]=1 L[1]=500 L[2]=500 → AtomSum", "1 2 3"),
         new(8, "积累", "力学", $"{BigAtoms} NTTimes=3 → 原子倍率", "ForceLv[10]=1 MassMax=1e10 → Friction"),
         new(17, "重置封印", "力学", "Organic=1000 → sealed:1", $"OrganicLv[6]=1 {Bonds} → CarbonBondTick"),
 

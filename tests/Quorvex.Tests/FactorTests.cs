@@ -96,7 +96,7 @@ public class FactorTests
     [InlineData("ReactionLv[7]=1 Challenge[2]=12 L[33]=50 L[76]=100", "AdditionStrength", 6.2)]
     [InlineData("IsotopeLv[9]=1 L[1]=1000", "AtomSum", 2)]
     [InlineData("IsotopeLv[9]=1 L[1]=1000 ForceChallengeNow=7", "AtomSum", 1)]
-    [InlineData("IsotopeLv[9]=1 L[1]=1000 Challenge[7]=25", "AtomSum", 44)] // 2 × (s20(25) + 1)
+    [InlineData("IsotopeLv[9]=1 L[1]=1000 Challenge[7]=25", "AtomSum", 42)]
     [InlineData("IsotopeLv[9]=1 L[1]=1000 ElectricChallengeNow=29", "AtomSum", 1)]
     [InlineData("ForceLv[4]=2 L[1]=20000", "Displacement", 21)]
     [InlineData("ForceLv[4]=2 L[1]=500 InorganicLv[11]=1", "Displacement", 2.5)]
@@ -127,7 +127,7 @@ public class FactorTests
     [InlineData("ForceChallengeNow=8 Challenge[8]=2 NTTimes=4", "RecordAtom", 0.002)]
     [InlineData("ForceChallengeNow=6 Challenge[6]=1 ExplosionLong=49", "AtomTime", 0.05)]
     [InlineData("ForceChallengeNow=6 ExplosionLong=500", "AtomTime", 0.01)]
-    [InlineData("Challenge[6]=12 OrganicLv[9]=1 ExplosionLong=99", "AtomTime", 22.8)] // 2 × (s10(12) + 1)
+    [InlineData("Challenge[6]=12 OrganicLv[9]=1 ExplosionLong=99", "AtomTime", 20.8)]
     public void Record_factors_and_mechanics_handicaps(string state, string name, double expected) =>
         Assert.Equal(expected, Read(Tick(state), name), 9);
 

@@ -134,8 +134,8 @@ public class MechanicsChallengeTests
     }
 
     [Theory]
-    [InlineData(6, "OrganicLv[9]=1 ExplosionLong=500", "AtomTime", 4)] // +100% a completion
-    [InlineData(7, "IsotopeLv[9]=1 L[1]=500 L[2]=500", "AtomSum", 4)] // × (completions + 1)
+    [InlineData(6, "OrganicLv[9]=1 ExplosionLong=500", "AtomTime", 3)]
+    [InlineData(7, "IsotopeLv[9]=1 L[1]=500 L[2]=500", "AtomSum", 3)]
     public void Time_and_level_sum_rewards_multiply_their_atom_bonus(int id, string state, string what, double ratio)
     {
         double with = Probe(Running(0, state + $" Challenge[{id}]=3").Scene, what);

@@ -118,7 +118,7 @@ public sealed partial class Main
             if (!Runs(7))
                 sum += (SumRamp10b * I9) + (SumRamp10b * N9);
             if (sum > 1 && d.Challenge[7] >= 1)
-                sum *= S20(d.Challenge[7]) + 1; // the first completion already doubles it
+                sum *= S20(d.Challenge[7]);
             sum += Positive(SumEnergy) + Positive(SumOptics) + Positive(SumElectricAtom);
         }
 
@@ -350,7 +350,7 @@ public sealed partial class Main
         GameData d = gameData;
         int Ch6 = d.Challenge[6];
         if (AtomTime > 1 && Ch6 >= 1)
-            AtomTime *= S10(Ch6) + 1; // +100% a level: the first completion already doubles it
+            AtomTime *= S10(Ch6);
         if (Runs(6))
         {
             long e = d.ExplosionLong;
