@@ -32,16 +32,18 @@ public sealed class Scene
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
         Help = new Help(GameData, Ui, helpPanel, helpText);
         Set = new Set(platform, GameData, UI);
-        Antimatter = new Antimatter(GameData);
+        var mains = new Link<Main>();
+        var challenges = new Link<Challenge>();
+        Antimatter = new Antimatter(GameData, Help, UI, mains, challenges);
         var resets = new Link<Explosion>();
         var saves = new Link<Save>();
         var spaceTimes = new Link<SpaceTime>();
         var adBuffs = new Link<ADbuff>();
-        var mains = new Link<Main>();
         var energies = new Link<Energy>();
         var optics = new Link<Optics>();
         var electrics = new Link<Electric>();
         Challenge = new Challenge(GameData, Help, Antimatter, mains, resets, energies);
+        challenges.Attach(Challenge);
         Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, energies, optics, electrics, resets, saves, spaceTimes, adBuffs);
         mains.Attach(Main);
         Main.BuildScreen(Ui);
@@ -72,6 +74,8 @@ public sealed class Scene
         electrics.Attach(Electric);
         Particle = new Particle(GameData, Main, Help, UI, Clock, Challenge);
         Quantum = new Quantum(GameData, Main, Help, UI, Clock, Challenge);
+        Relativity = new Relativity(GameData, Main, Help, UI, Clock, Challenge);
+        Antimatter.BuildScreen();
         Trees.Register(Element);
         Trees.Register(ChemicalCompound);
         Trees.Register(Reaction);
@@ -82,6 +86,8 @@ public sealed class Scene
         Trees.Register(Electric);
         Trees.Register(Particle);
         Trees.Register(Quantum);
+        Trees.Register(Relativity);
+        Trees.Register(Antimatter);
         Trees.BuildAll();
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
 
@@ -189,6 +195,8 @@ public sealed class Scene
     public Particle Particle { get; }
 
     public Quantum Quantum { get; }
+
+    public Relativity Relativity { get; }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;

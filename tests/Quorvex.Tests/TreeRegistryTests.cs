@@ -76,7 +76,7 @@ public class TreeRegistryTests
     public void Every_tree_of_the_table_has_an_id_and_the_scene_registers_its_trees_in_order()
     {
         var scene = TestScene.NewGame().Scene;
-        Assert.Equal([TreeId.Element, TreeId.ChemicalCompound, TreeId.Reaction, TreeId.Isotope, TreeId.Force, TreeId.Energy, TreeId.Optics, TreeId.Electric, TreeId.Particle, TreeId.Quantum], scene.Trees.Trees.Select(t => t.Id));
+        Assert.Equal([TreeId.Element, TreeId.ChemicalCompound, TreeId.Reaction, TreeId.Isotope, TreeId.Force, TreeId.Energy, TreeId.Optics, TreeId.Electric, TreeId.Particle, TreeId.Quantum, TreeId.Relativity, TreeId.Antimatter], scene.Trees.Trees.Select(t => t.Id));
         Assert.Same(scene.Element, scene.Trees.Find(TreeId.Element));
         Assert.Same(scene.Isotope, scene.Trees.Find(TreeId.Isotope));
         Assert.Same(scene.Force, scene.Trees.Find(TreeId.Force));
@@ -85,6 +85,7 @@ public class TreeRegistryTests
         Assert.Same(scene.Electric, scene.Trees.Find(TreeId.Electric));
         Assert.Same(scene.Particle, scene.Trees.Find(TreeId.Particle));
         Assert.Same(scene.Quantum, scene.Trees.Find(TreeId.Quantum));
-        Assert.Null(scene.Trees.Find(TreeId.Relativity));
+        Assert.Same(scene.Relativity, scene.Trees.Find(TreeId.Relativity));
+        Assert.Same(scene.Antimatter, scene.Trees.Find(TreeId.Antimatter));
     }
 }

@@ -19,6 +19,6 @@ public sealed class UI
     public Rgba 类金属 { get; } = new(90, 170, 160);
     public Rgba 镧系金属 { get; } = new(170, 130, 200);
     public Rgba 锕系金属 { get; } = new(200, 110, 180);
-    public Rgba 深绿 { get; } = new(40, 140, 70);
-    public Rgba 深红 { get; } = new(170, 44, 44);
+    public Rgba 深绿 { get; } = new(64, 168, 96);
+    public Rgba 深红 { get; } = new(206, 72, 72);
 }

@@ -1,0 +1,63 @@
+using Quorvex.Core;
+using Quorvex.Persistence;
+using Quorvex.Simulator;
+
+namespace Quorvex.Tests;
+
+/// <summary>The headless simulator: its checks after every tick, and a late game it plays to the first Rampage.</summary>
+public class SimulatorTests
+{
+    [Theory]
+    [InlineData("Atom", double.NaN, "Atom is NaN")]
+    [InlineData("DarkMatter", double.PositiveInfinity, "DarkMatter is Infinity")]
+    [InlineData("Lorentz", -1.0, "Lorentz is -1")]
+    public void A_broken_amount_is_named(string field, double value, string message)
+    {
+        var d = new GameData();
+        typeof(GameData).GetField(field)!.SetValue(d, value);
+        Assert.Equal(message, Invariants.Check(d, 1));
+    }
+
+    [Fact]
+    public void A_negative_level_a_negative_black_hole_count_and_a_lost_multiplier_are_named()
+    {
+        var d = new GameData();
+        Assert.Null(Invariants.Check(d, 1));
+        d.AntimatterLv[3] = -2;
+        Assert.Equal("AntimatterLv[3] is -2", Invariants.Check(d, 1));
+        d.AntimatterLv[3] = 0;
+        d.BlackHoleNow = -1;
+        Assert.Equal("BlackHoleNow is -1", Invariants.Check(d, 1));
+        d.BlackHoleNow = 0;
+        Assert.Equal("全局倍率 is NaN", Invariants.Check(d, double.NaN));
+    }
+
+    [Fact]
+    public void From_a_stage_9_save_the_full_strategy_plays_to_the_first_rampage_with_every_amount_sound()
+    {
+        var d = new GameData { VSCode = 42, GameStage = 9, Atom = 2e56, AtomMax = 2e56, DarkMatter = 1e22, Lorentz = 100 };
+        d.Challenge2[11] = 1; // 引力奇点, which the Rampage needs at level 10
+        d.RelativitySpLv[1] = d.RelativitySpLv[3] = 1;
+        Simulation sim = Simulation.FromSave(SaveText.Compose(d.ToJson()), Strategy.Full, seed: 7)!;
+
+        sim.Run(20000, s => s.Rampages > 0);
+
+        Assert.Null(sim.Broken);
+        Assert.Equal(1, sim.Rampages);
+        Assert.Equal(10, sim.Data.GameStage);
+        Assert.Equal(10, sim.Stages[^1].Stage);
+        Assert.Equal(6, sim.Scene.Antimatter.BlackHoleMax); // 2e56 is worth 6 black holes
+        Assert.Equal(6, sim.Data.BlackHoleNow);
+        Assert.All(sim.Data.RelativityGenLv, level => Assert.Equal(0, level));
+    }
+
+    [Fact]
+    public void A_new_game_reaches_the_first_explosion()
+    {
+        Simulation sim = Simulation.NewGame(Strategy.Full, seed: 3);
+        sim.Run(20000, s => s.Data.GameStage >= 1);
+        Assert.Null(sim.Broken);
+        Assert.Equal(1, sim.Data.GameStage);
+        Assert.Equal(new StageReached(1, sim.Ticks), sim.Stages[^1]);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quorvex.Simulator;
+
+/// <summary>
+/// Plays the game headless from a new game (or a save) with the chosen strategies and prints, per
+/// stage reached, the game time it took. Exit code 0 when every run kept every amount sound, 1
+/// when a rule broke, 2 for bad arguments.
+/// </summary>
+public static class Program
+{
+    private const string Usage =
+        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|all] [--seed N] [--save FILE] [--until-rampage] [--progress N]";
+
+    public static int Main(string[] args)
+    {
+        long ticks = 1_000_000;
+        string strategyName = "all";
+        int seed = 1;
+        string? savePath = null;
+        bool untilRampage = false;
+        long progress = 0;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--ticks" when long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out ticks) && ticks > 0:
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed):
+                case "--progress" when long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out progress) && progress > 0:
+                    i++;
+                    break;
+                case "--strategy" when value is not null:
+                    strategyName = value;
+                    i++;
+                    break;
+                case "--save" when value is not null:
+                    savePath = value;
+                    i++;
+                    break;
+                case "--until-rampage":
+                    untilRampage = true;
+                    break;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+
+        IReadOnlyList<Strategy> strategies = strategyName == "all" ? Strategy.All
+            : Strategy.Named(strategyName) is { } one ? [one] : [];
+        if (strategies.Count == 0)
+        {
+            Console.Error.WriteLine("unknown strategy '" + strategyName + "'\n" + Usage);
+            return 2;
+        }
+
+        string? saveText = null;
+        if (savePath is not null)
+        {
+            try
+            {
+                saveText = File.ReadAllText(savePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("cannot read the save: " + e.Message);
+                return 2;
+            }
+        }
+
+        int status = 0;
+        foreach (Strategy s in strategies)
+        {
+            Simulation? sim = saveText is null ? Simulation.NewGame(s, seed) : Simulation.FromSave(saveText, s, seed);
+            if (sim is null)
+            {
+                Console.Error.WriteLine("the game does not accept that save");
+                return 2;
+            }
+
+            var clock = Stopwatch.StartNew();
+            sim.Run(ticks, x =>
+            {
+                if (progress > 0 && x.Ticks % progress == 0)
+                    Console.WriteLine(Report.Progress(x));
+                return untilRampage && x.Rampages > 0;
+            });
+            clock.Stop();
+            Console.WriteLine(Report.Of(sim, s, clock.Elapsed));
+            if (sim.Broken is not null)
+                status = 1;
+        }
+
+        return status;
+    }
+}

@@ -1,0 +1,440 @@
+using System.Globalization;
+using Quorvex.Challenges;
+using Quorvex.Core;
+using Quorvex.Persistence;
+using Quorvex.Platform;
+
+namespace Quorvex.Simulator;
+
+/// <summary>The game time at which a run first reached a stage.</summary>
+public sealed record StageReached(int Stage, long Tick);
+
+/// <summary>
+/// One simulated player on a real scene: every tick is the game's own tick, and every decision is
+/// a tap on the buttons a player sees (tabs, pages, "Lv", "+", "Auto", switches, the reset buttons
+/// and their dialogs, the challenge rows and status buttons).
+/// </summary>
+public sealed class Simulation
+{
+    private const int PurchasesPerPage = 25;
+
+    /// <summary>The frame time a player's finger needs between two taps on a level button (the element cool-down).</summary>
+    private const float BetweenTaps = 0.1f;
+    private const int ChallengeCooldown = 3000;
+    private const int AttemptsPerLevel = 2;
+
+    private readonly Strategy strategy;
+    private readonly Random random;
+    private readonly List<StageReached> stages = [];
+    private readonly double[] bestPayout = new double[11];
+    private readonly int[] staleDecisions = new int[11];
+    private readonly double[] lastTaken = new double[11];
+    private readonly long[] sinceReset = new long[11];
+    private readonly Dictionary<(int Id, int Level), int> attempts = [];
+    private long lastChallengeAction;
+
+    private Simulation(Scene scene, Strategy strategy, int seed)
+    {
+        Scene = scene;
+        this.strategy = strategy;
+        random = new Random(seed);
+        scene.GameData.Set2 = (int)NumberStyle.Scientific; // prices read back as plain numbers
+        stages.Add(new StageReached(scene.GameData.GameStage, 0));
+    }
+
+    public Scene Scene { get; }
+
+    public GameData Data => Scene.GameData;
+
+    public long Ticks { get; private set; }
+
+    /// <summary>How many "暴走" resets this player has taken.</summary>
+    public int Rampages { get; private set; }
+
+    public int ResetsTaken { get; private set; }
+
+    public int ChallengesFinished { get; private set; }
+
+    /// <summary>The first broken rule after a tick, or null.</summary>
+    public string? Broken { get; private set; }
+
+    public IReadOnlyList<StageReached> Stages => stages;
+
+    /// <summary>A new game on a headless platform.</summary>
+    public static Simulation NewGame(Strategy strategy, int seed)
+    {
+        var scene = Scene.Create(new HeadlessPlatform(seed));
+        Tap(scene.Ui, "NewGameButton");
+        return new Simulation(scene, strategy, seed);
+    }
+
+    /// <summary>A game continued from a save text; null when the game does not accept it.</summary>
+    public static Simulation? FromSave(string saveText, Strategy strategy, int seed)
+    {
+        var platform = new HeadlessPlatform(seed);
+        platform.Files.WriteAllText(Save.SaveFile, saveText);
+        var scene = Scene.Create(platform);
+        if (scene.Help.helpPanel.Visible)
+            Tap(scene.Ui, "helpPanel");
+        if (!Tap(scene.Ui, "ContinueGameButton"))
+            return null;
+        return new Simulation(scene, strategy, seed);
+    }
+
+    /// <summary>Plays up to <paramref name="maxTicks"/> ticks; stops early when <paramref name="done"/> holds or a rule breaks.</summary>
+    public void Run(long maxTicks, Func<Simulation, bool>? done = null)
+    {
+        for (long i = 0; i < maxTicks && Broken is null; i++)
+        {
+            Step();
+            if (done?.Invoke(this) == true)
+                return;
+        }
+    }
+
+    /// <summary>One tick of play: the player's taps, the game's tick, the checks, and every few ticks a decision.</summary>
+    public void Step()
+    {
+        Main m = Scene.Main;
+        // The second of the tick passes in frames; early on the player taps the atom button in each.
+        int frames = Math.Max(strategy.TapsPerTick, 1);
+        for (int i = 0; i < frames; i++)
+        {
+            Scene.Clock.Advance(1f / frames);
+            m.TimeIsRun(1f / frames);
+            if (Data.GameStage < 2 && i < strategy.TapsPerTick)
+                Tap(Scene.Ui, "AtomButton");
+        }
+
+        m.TimeShiKe();
+        Ticks++;
+        NoticeResets();
+        Broken = Check();
+        if (Broken is null && Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
+            Decide();
+        if (Data.GameStage > stages[^1].Stage)
+            stages.Add(new StageReached(Data.GameStage, Ticks));
+    }
+
+    /// <summary>
+    /// A rung's time-since-reset that went back means the rung was reset, by this player, the
+    /// game's automation or a challenge's start: what the rungs below it pay starts over.
+    /// </summary>
+    private void NoticeResets()
+    {
+        GameData d = Data;
+        long[] now = [0, d.ExplosionLong, d.NTLong, d.CrystallizeLong, d.DepositionLong, d.PyrophoricLong, d.PELong, d.ExcitedLong, d.CollapseLong, d.Collapse_GLong, d.RampageLong];
+        for (int lv = 10; lv >= 2; lv--)
+        {
+            if (now[lv] < sinceReset[lv])
+            {
+                Array.Clear(lastTaken, 1, lv - 1);
+                break;
+            }
+        }
+
+        Array.Copy(now, sinceReset, now.Length);
+    }
+
+    private string? Check() =>
+        Invariants.Check(Data, Scene.Main.全局倍率) is { } broken ? broken + " after tick " + Ticks.ToString(CultureInfo.InvariantCulture) : null;
+
+    private void Decide()
+    {
+        if (strategy.PlaysChallenges)
+            SettleChallenges();
+        if (strategy.BuysCheapest || strategy.SwitchesAutomationOn)
+            VisitEveryPage();
+        if (strategy.TakesResets)
+            ConsiderResets();
+        if (strategy.PlaysChallenges)
+            ConsiderChallenge();
+    }
+
+    /// <summary>Opens every tab the player can see and every page of it, buying and switching on what it shows.</summary>
+    private void VisitEveryPage()
+    {
+        Main m = Scene.Main;
+        for (int tab = 0; tab < Main.TabCount; tab++)
+        {
+            if (!m.MenuButton[tab].Visible)
+                continue;
+            m.MenuSelect(tab);
+            List<Button> pages = [];
+            Collect(m.MenuPanel[tab], w => w is Button b && IsPageButton(b.Name) ? b : null, pages);
+            if (pages.Count == 0)
+            {
+                PlayPage(m.MenuPanel[tab]);
+                continue;
+            }
+
+            foreach (Button page in pages)
+            {
+                if (!Tap(Scene.Ui, page.Name))
+                    continue;
+                PlayPage(m.MenuPanel[tab]);
+            }
+        }
+
+        m.MenuSelect(0);
+    }
+
+    private void PlayPage(Widget tab)
+    {
+        if (strategy.SwitchesAutomationOn)
+            SwitchOn(tab);
+        if (!strategy.BuysCheapest)
+            return;
+        for (int i = 0; i < PurchasesPerPage; i++)
+        {
+            if (CheapestAffordable(tab) is not { } button)
+                return;
+            Scene.Clock.Advance(BetweenTaps);
+            if (!Tap(Scene.Ui, button.Name))
+                return;
+        }
+    }
+
+    /// <summary>The "Lv" or "+" button of the cheapest item on the page whose price label says it is affordable.</summary>
+    private Button? CheapestAffordable(Widget tab)
+    {
+        UI.UI palette = Scene.UI;
+        Button? best = null;
+        double bestCost = double.PositiveInfinity;
+        List<Button> buys = [];
+        Collect(tab, w => w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null, buys);
+        foreach (Button buy in buys)
+        {
+            if (buy.Parent is not { } body || !body.IsShown)
+                continue;
+            Label? cost = null;
+            foreach (Widget c in body.Children)
+            {
+                if (c is Label l && l.Name == body.Name + "/Cost")
+                    cost = l;
+            }
+
+            if (cost is null || !cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
+                continue;
+            string[] words = cost.Text.Split(' ');
+            if (!double.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double price) || price <= 0)
+                continue;
+            if (price < bestCost)
+            {
+                bestCost = price;
+                best = buy;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// Every "Auto" button that is off and every switch of the tab that is off go on, except the
+    /// switch of the automatic resets: this player takes its resets itself.
+    /// </summary>
+    private void SwitchOn(Widget tab)
+    {
+        UI.UI palette = Scene.UI;
+        List<Widget> switches = [];
+        Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.Background == palette.OffColor) || (w is Toggle t && !t.IsOn && t.Name != "AutoRestartSW") ? w : null, switches);
+        foreach (Widget w in switches)
+            Tap(Scene.Ui, w.Name);
+    }
+
+    /// <summary>The highest reset whose payout has stopped growing is taken, through its button and its dialog.</summary>
+    private void ConsiderResets()
+    {
+        for (int lv = 10; lv >= 1; lv--)
+        {
+            if (!ResetButtonShown(lv, out string? button))
+            {
+                bestPayout[lv] = 0;
+                staleDecisions[lv] = 0;
+                continue;
+            }
+
+            double payout = Payout(lv);
+            if (payout > bestPayout[lv] * 1.001)
+            {
+                bestPayout[lv] = payout;
+                staleDecisions[lv] = 0;
+                continue;
+            }
+
+            // A reset is worth taking once its payout stopped growing, and never for less than the last one of its rung.
+            if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience || payout < lastTaken[lv])
+                continue;
+            Tap(Scene.Ui, button!);
+            if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
+            {
+                ResetsTaken++;
+                lastTaken[lv] = payout;
+                if (lv == 10)
+                    Rampages++;
+            }
+
+            if (Scene.Explosion.ExplosionCloseButton.IsShown)
+                Tap(Scene.Ui, "ExplosionCloseButton");
+            for (int lower = lv; lower >= 1; lower--)
+            {
+                bestPayout[lower] = 0;
+                staleDecisions[lower] = 0;
+            }
+
+            return;
+        }
+    }
+
+    /// <summary>What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes at the top.</summary>
+    private double Payout(int lv)
+    {
+        Resets.Explosion e = Scene.Explosion;
+        return lv switch
+        {
+            1 => e.获得碳键() + e.获得离子键() + e.获得共价键(),
+            10 => e.获得黑洞(),
+            _ => e.获得(lv),
+        };
+    }
+
+    /// <summary>Whether the panel shows reset <paramref name="lv"/>'s button, turning the panel's page when it is on the other one.</summary>
+    private bool ResetButtonShown(int lv, out string? shown)
+    {
+        // Of the two explosions, the one that pays the scarcer bond first.
+        string[] names = lv switch
+        {
+            1 when Data.IonicBond < Data.CarbonBond => ["ExplosionButton2", "ExplosionButton1", "P2Exp2"],
+            1 => ["ExplosionButton1", "ExplosionButton2", "P2Exp2"],
+            2 => ["ExplosionButton3", "P2Exp3"],
+            3 => ["ExplosionButton4", "P2Exp4"],
+            4 => ["ExplosionButton5", "P2Exp5"],
+            _ => ["P2Exp" + (lv + 1).ToString(CultureInfo.InvariantCulture)],
+        };
+        shown = FirstShown(names);
+        if (shown is not null || !Scene.Main.UpPageChangeButton.IsShown)
+            return shown is not null;
+        TurnPanelPage();
+        shown = FirstShown(names);
+        return shown is not null;
+    }
+
+    private void TurnPanelPage()
+    {
+        Tap(Scene.Ui, "UpPageChangeButton");
+        Scene.Main.ShowUp();
+    }
+
+    private string? FirstShown(string[] names)
+    {
+        foreach (string n in names)
+        {
+            if (Scene.Ui.Find(n) is { IsShown: true })
+                return n;
+        }
+
+        return null;
+    }
+
+    /// <summary>A reached goal is finished with the status button; a challenge whose time ran out is left through its dialog.</summary>
+    private void SettleChallenges()
+    {
+        Main m = Scene.Main;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int f = 0; f < ChallengeTable.Families.Length; f++)
+            {
+                Button finish = m.P2Cha[(3 * f) + 2];
+                Button fail = m.P2Cha[(3 * f) + 1];
+                if (finish.IsShown || (f == 0 && Scene.Challenge.ChallengeFinishButton.IsShown))
+                {
+                    Tap(Scene.Ui, finish.IsShown ? finish.Name : "ChallengeFinishButton");
+                    ChallengesFinished++;
+                    Array.Clear(lastTaken);
+                    lastChallengeAction = Ticks;
+                    return;
+                }
+
+                if (fail.IsShown || (f == 0 && Scene.Challenge.ChallengeFailButton.IsShown))
+                {
+                    Tap(Scene.Ui, fail.IsShown ? fail.Name : "ChallengeFailButton");
+                    Tap(Scene.Ui, "ChallengeQuitButton");
+                    lastChallengeAction = Ticks;
+                    Array.Clear(lastTaken);
+                    return;
+                }
+            }
+
+            if (!m.UpPageChangeButton.IsShown)
+                return;
+            TurnPanelPage();
+        }
+    }
+
+    /// <summary>With no challenge running for a while, the lowest open challenge of the highest family is started through its row.</summary>
+    private void ConsiderChallenge()
+    {
+        if (Ticks - lastChallengeAction < ChallengeCooldown || Running())
+            return;
+        Challenge c = Scene.Challenge;
+        for (int f = ChallengeTable.Families.Length - 1; f >= 0; f--)
+        {
+            ChallengeFamily family = ChallengeTable.Families[f];
+            if (Data.GameStage < family.StartReset)
+                continue;
+            c.ShowFamilyMenu(f);
+            int best = 0;
+            foreach (int id in family.Ids)
+            {
+                if (c.ChallengeButton[id, 0] is not { Visible: true })
+                    continue;
+                if (attempts.GetValueOrDefault((id, c.Level(id))) >= AttemptsPerLevel)
+                    continue;
+                if (best == 0 || c.Level(id) < c.Level(best))
+                    best = id;
+            }
+
+            if (best == 0)
+                continue;
+            c.Ready(f, best);
+            if (Tap(Scene.Ui, "ChallengeStartButton"))
+            {
+                attempts[(best, c.Level(best))] = attempts.GetValueOrDefault((best, c.Level(best))) + 1;
+                lastChallengeAction = Ticks;
+                Array.Clear(lastTaken);
+            }
+
+            if (c.ChallengeReadyMenu.IsShown || c.ChallengeStopMenu.IsShown)
+                Scene.Ui.CloseTopmost();
+            return;
+        }
+    }
+
+    private bool Running()
+    {
+        GameData d = Data;
+        return d.ForceChallengeNow != 0 || d.EnergyChallengeNow != 0 || d.OpticsChallengeNow != 0 || d.ElectricChallengeNow != 0
+            || d.ParticleChallengeNow != 0 || d.QuantumChallengeNow != 0 || d.RelativityChallengeNow != 0 || d.AntimatterChallengeNow != 0;
+    }
+
+    private static bool IsPageButton(string name) =>
+        (name.Contains("MenuButton", StringComparison.Ordinal) && !name.StartsWith("MenuButton", StringComparison.Ordinal))
+        || name.StartsWith("ElementPageButton", StringComparison.Ordinal)
+        || (name.StartsWith("ReactionMenu", StringComparison.Ordinal) && name.Length > "ReactionMenu".Length && char.IsDigit(name[^1]));
+
+    /// <summary>Every shown widget under <paramref name="root"/> that <paramref name="pick"/> turns into a result, in tree order.</summary>
+    private static void Collect<T>(Widget root, Func<Widget, T?> pick, List<T> into)
+        where T : class
+    {
+        foreach (Widget w in root.Children)
+        {
+            if (!w.Visible)
+                continue;
+            if (pick(w) is { } hit)
+                into.Add(hit);
+            Collect(w, pick, into);
+        }
+    }
+
+    private static bool Tap(Ui ui, string name) => ui.Tap(name);
+}

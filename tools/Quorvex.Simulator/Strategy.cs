@@ -1,0 +1,32 @@
+namespace Quorvex.Simulator;
+
+/// <summary>
+/// How the simulated player plays: which of the player's habits it has and how patient it is.
+/// Every habit goes through the same buttons a player taps.
+/// </summary>
+public sealed record Strategy(
+    string Name,
+    int TapsPerTick,
+    bool BuysCheapest,
+    bool SwitchesAutomationOn,
+    bool TakesResets,
+    bool PlaysChallenges,
+    int DecisionInterval,
+    int ResetPatience)
+{
+    /// <summary>Every habit, deciding every 10 ticks, resetting once a payout has not grown for 20 decisions.</summary>
+    public static Strategy Full { get; } = new("full", 5, true, true, true, true, 10, 20);
+
+    /// <summary>As <see cref="Full"/> but leaves the challenges alone.</summary>
+    public static Strategy NoChallenges { get; } = new("nochallenges", 5, true, true, true, false, 10, 20);
+
+    /// <summary>As <see cref="Full"/> but waits five times as long before a reset.</summary>
+    public static Strategy Patient { get; } = new("patient", 5, true, true, true, true, 10, 100);
+
+    /// <summary>Only taps the atom button and buys: the floor every other strategy must beat.</summary>
+    public static Strategy TapAndBuy { get; } = new("tapandbuy", 5, true, false, false, false, 10, 0);
+
+    public static IReadOnlyList<Strategy> All { get; } = [Full, NoChallenges, Patient, TapAndBuy];
+
+    public static Strategy? Named(string name) => All.FirstOrDefault(s => s.Name == name);
+}
