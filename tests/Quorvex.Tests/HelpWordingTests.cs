@@ -66,4 +66,18 @@ public class HelpWordingTests
         with.Reaction.ShowTheoryMenu();
         Assert.Equal("每级使场的产量+10%，效果与其他层级效果叠乘", HelpOf(with, "有效场论"));
     }
+
+    [Fact]
+    public void Time_dilation_raises_atoms_and_dark_matter_and_leaves_the_qubits_as_its_help_now_says()
+    {
+        const string state = "GameStage=10 NanoLv[0]=50 RelativityGenLv[0]=50 RelativitySpLv[3]=1";
+        Scene one = Game(state + " RelativitySpLv[1]=1");
+        Scene three = Game(state + " RelativitySpLv[1]=3");
+        Assert.True(three.Main.原子倍率 > one.Main.原子倍率);
+        Assert.True(three.Main.暗物质倍率 > one.Main.暗物质倍率);
+        Assert.True(one.Main.量子位倍率 > 1, "no qubits are made");
+        Assert.Equal(one.Main.量子位倍率, three.Main.量子位倍率);
+        three.Relativity.ShowRSpMenu();
+        Assert.StartsWith("每级使原子、暗物质的产量提升100%", HelpOf(three, "时间膨胀"), StringComparison.Ordinal);
+    }
 }
