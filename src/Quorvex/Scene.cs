@@ -53,8 +53,6 @@ public sealed class Scene
         Explosion.BuildScreen(Ui);
         Challenge.BuildDialogs(Ui);
         Main.BuildStartScreen(Ui);
-        // The message box covers everything, the start screen included.
-        Ui.Root.Add(helpPanel);
         Statistics = new Statistics(GameData, Main, Help);
         Statistics.BuildScreen(Ui, Main.UpPanel);
 
@@ -124,7 +122,8 @@ public sealed class Scene
         Main.ContinueGameButton.Click += Set.ScreenSleep;
         Set.LastSaved = () => Save.LastSavedTicks;
         Explosion.AddSettingsRow(Set.SetList);
-        Ui.Root.Add(Help.helpPanel); // messages stay above the panels built after the message box
+        // The message box covers everything, the start screen and every panel built above included.
+        Ui.Root.Add(helpPanel);
     }
 
     public IPlatform Platform { get; }

@@ -77,7 +77,6 @@ public sealed partial class Challenge
             var explain = menu.Add(new Button(explanation, new Rect(GridLeft + GridWidth - 180, 4, 180, HeaderHeight - 6), "挑战说明"));
             explain.Caption!.FontSize = 18;
             explain.Click += () => useHelp.SwitchHelp("");
-            useHelp.Register(explanation + "help", () => f.Explanation);
             familyLists[f.Index] = menu.Add(new ListBox(listNames[f.Index], new Rect(GridLeft, HeaderHeight + 8, GridWidth, height - HeaderHeight - 14))
             {
                 Layout = ListLayout.Grid,

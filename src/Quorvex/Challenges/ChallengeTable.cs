@@ -13,8 +13,7 @@ public sealed record ChallengeFamily(
     int StartReset,
     string ReadyLine,
     string GoalPrefix,
-    string GoalSuffix,
-    string Explanation);
+    string GoalSuffix);
 
 /// <summary>The 68 challenges and their eight families.</summary>
 public static class ChallengeTable
@@ -44,29 +43,21 @@ public static class ChallengeTable
     public static readonly ChallengeFamily[] Families =
     [
         new(0, "Force", "力学", [1, 2, 3, 4, 5, 6, 7, 8, 17], 3,
-            "\n力学挑战开始时会进行一次结晶重置（如果未达到结晶条件则不获得质量）", "挑战目标 达到", "原子",
-            Explain("力学", "结晶", "原子")),
+            "\n力学挑战开始时会进行一次结晶重置（如果未达到结晶条件则不获得质量）", "挑战目标 达到", "原子"),
         new(1, "Energy", "能量", [9, 10, 11, 12, 13, 14, 15, 16, 26], 4,
-            "\n能量挑战开始时会进行一次凝华重置（如果未达到凝华条件则不获得机械功）", "挑战目标 达到", "有机物和无机物",
-            Explain("能量", "凝华", "有机物和无机物")),
+            "\n能量挑战开始时会进行一次凝华重置（如果未达到凝华条件则不获得机械功）", "挑战目标 达到", "有机物和无机物"),
         new(2, "Optics", "光学", [18, 19, 20, 21, 22, 23, 24, 25, 35], 5,
-            "\n能量挑战开始时会进行一次自燃重置（如果未达到自燃条件则不获得光强）", "挑战目标 温度达到", "K",
-            Explain("光学", "自燃", "温度")),
+            "\n能量挑战开始时会进行一次自燃重置（如果未达到自燃条件则不获得光强）", "挑战目标 温度达到", "K"),
         new(3, "Electric", "电磁", [27, 28, 29, 30, 31, 32, 33, 34, 44], 6,
-            "\n电磁挑战开始时会进行一次光电效应重置（如果未达到光电效应条件则不获得电容）", "挑战目标 达到", "光子能量",
-            Explain("电磁", "光电效应", "光子能量")),
+            "\n电磁挑战开始时会进行一次光电效应重置（如果未达到光电效应条件则不获得电容）", "挑战目标 达到", "光子能量"),
         new(4, "Particle", "粒子", [36, 37, 38, 39, 40, 41, 42, 43, 53], 7,
-            "\n粒子挑战开始时会进行一次激发重置（如果未达到激发条件则不获得希格斯玻色子）", "挑战目标 达到", "库伦电荷量",
-            Explain("粒子", "激发", "电荷量")),
+            "\n粒子挑战开始时会进行一次激发重置（如果未达到激发条件则不获得希格斯玻色子）", "挑战目标 达到", "库伦电荷量"),
         new(5, "Quantum", "量子", [45, 46, 47, 48, 49, 50, 51, 52, 62], 8,
-            "\n量子挑战开始时会进行一次波函数坍缩重置（如果未达到重置条件则不获得场）", "挑战目标 达到", "质子",
-            Explain("量子", "波函数坍缩", "质子")),
+            "\n量子挑战开始时会进行一次波函数坍缩重置（如果未达到重置条件则不获得场）", "挑战目标 达到", "质子"),
         new(6, "Relativity", "引力", [54, 55, 56, 57, 58, 59, 60, 61], 9,
-            "\n引力挑战开始时会进行一次引力坍缩重置（如果未达到重置条件则不获得洛伦兹因子）", "挑战目标 达到", "量子位",
-            Explain("引力", "引力坍缩", "量子位")),
+            "\n引力挑战开始时会进行一次引力坍缩重置（如果未达到重置条件则不获得洛伦兹因子）", "挑战目标 达到", "量子位"),
         new(7, "Antimatter", "反物质", [63, 64, 65, 66, 67, 68], 10,
-            "\n反物质挑战开始时会进行一次暴走重置", "挑战目标 达到", "原子",
-            Explain("反物质", "暴走", "原子")),
+            "\n反物质挑战开始时会进行一次暴走重置", "挑战目标 达到", "原子"),
     ];
 
     /// <summary>The name of challenge <paramref name="id"/>; "未定义" outside 1 to 68.</summary>
@@ -86,9 +77,4 @@ public static class ChallengeTable
 
     /// <summary>The ticks a challenge runs for: an hour for "紧急", a day for every other.</summary>
     public static long CountdownOf(int id) => id == 61 ? EmergencyCountdown : Countdown;
-
-    private static string Explain(string word, string reset, string goal) =>
-        word + "挑战开始时会进行一次" + reset + "重置，挑战期间受到该挑战效果的限制\n"
-        + "在时间限制内使" + goal + "达到挑战要求后，点击资源栏中的“完成”即可完成挑战，挑战等级+1并获得奖励\n"
-        + "每完成一次，下一次挑战的要求和效果都会提高\n同一时间只能进行一个挑战，时间耗尽或中途退出不获得奖励";
 }
