@@ -57,20 +57,23 @@ internal static class Program
         }
 
         NativeLibraries.Register();
-        using var game = new QuorvexGame(options, fonts, dataDirectory, script, mainEnteredTicks);
+        var game = new QuorvexGame(options, fonts, dataDirectory, script, mainEnteredTicks);
+        int exitCode;
         try
         {
             game.Run();
+            exitCode = game.ExitCode;
         }
         catch (Exception e)
         {
             // Keep the reason next to the saves, where a player can find it for a bug report.
             game.LogCrash(e);
             Console.Error.WriteLine(e);
-            return 3;
+            exitCode = 3;
         }
 
-        return game.ExitCode;
+        ShutdownWatchdog.Close(game, exitCode, ShutdownWatchdog.Limit, ShutdownWatchdog.LeaveNow);
+        return exitCode;
     }
 
     /// <summary>True when SDL would find no screen to open a window on (an explicit SDL video driver is trusted).</summary>

@@ -60,7 +60,9 @@ internal static class GameProcess
                 start.Environment[key] = value;
         }
 
-        return new RunningGame(Process.Start(start)!);
+        int dataFlag = start.ArgumentList.IndexOf("--data-dir");
+        string? log = dataFlag >= 0 && dataFlag + 1 < start.ArgumentList.Count ? Path.Combine(start.ArgumentList[dataFlag + 1], "quorvex.log") : null;
+        return new RunningGame(Process.Start(start)!, log);
     }
 }
 
@@ -72,9 +74,13 @@ internal sealed class RunningGame : IDisposable
     private readonly List<string> lines = [];
     private readonly TaskCompletionSource outputClosed = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public RunningGame(Process process)
+    private readonly string? logPath;
+
+    /// <param name="logPath">The game's log file, quoted when the game does not finish in time.</param>
+    public RunningGame(Process process, string? logPath = null)
     {
         this.process = process;
+        this.logPath = logPath;
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null)
@@ -132,12 +138,24 @@ internal sealed class RunningGame : IDisposable
         if (!process.WaitForExit(timeout))
         {
             Kill();
-            Assert.Fail($"the game did not finish in time; stderr: {stderr.Result}");
+            Assert.Fail($"the game did not finish in time; stderr: {stderr.Result}\nstdout:\n{string.Join('\n', Lines)}\nlog:\n{LogTail()}");
         }
 
         process.WaitForExit();
         outputClosed.Task.Wait(timeout);
         return new GameRun(process.ExitCode, string.Join('\n', Lines), stderr.Result);
+    }
+
+    private string LogTail()
+    {
+        try
+        {
+            return logPath is not null && File.Exists(logPath) ? string.Join('\n', File.ReadLines(logPath).TakeLast(40)) : "(none)";
+        }
+        catch (IOException e)
+        {
+            return e.Message;
+        }
     }
 
     public void Dispose()
