@@ -240,4 +240,17 @@ public class ProductionTests
             m.Grow(1);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Stocks_near_the_largest_double_leave_the_atom_rate_a_number()
+    {
+        // Heat, photons, electrons, protons and qubits summed overflow to infinity; without
+        // "量子跳跃" that sum must not reach the rate at all (infinity times level 0 is NaN).
+        var t = TestScene.NewGame();
+        GameData d = t.Scene.GameData;
+        d.Heat = d.Photon = d.Electron = d.Proton = d.QuBit = 1.7e308;
+        t.Run(1);
+        Assert.True(double.IsFinite(t.Scene.Main.AtomTick) && t.Scene.Main.AtomTick >= 0, $"atom rate {t.Scene.Main.AtomTick}");
+        Assert.DoesNotContain("NaN", t.Text("AtomPlusTxt"));
+    }
 }

@@ -121,7 +121,8 @@ public sealed partial class Main
         if (NeutronTick > 0 && aldehyde >= 1)
             AtomTick += Math.Min(d.Neutron * 10 * aldehyde, p * 10 * aldehyde) * h;
         int jump = d.NanoLv[10];
-        AtomTick += Math.Min((d.Heat + d.Photon + d.Electron + d.Proton + d.QuBit) * jump * 100, p * jump) * h;
+        if (jump >= 1)
+            AtomTick += Math.Min((d.Heat + d.Photon + d.Electron + d.Proton + d.QuBit) * jump * 100, p * jump) * h;
     }
 
     /// <summary>Every tick pays a share of what a reset would pay, once the upgrade that opens it is bought.</summary>
