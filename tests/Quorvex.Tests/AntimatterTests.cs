@@ -76,6 +76,7 @@ public class AntimatterTests
         Assert.Equal(10, d.AntimatterLv[9]);
         Assert.Equal(5, d.BlackHoleNow);
         Assert.Equal("Max", t.Text("反F/Cost"));
+        Assert.Equal(t.Scene.UI.贫金属, t.Scene.Ui.Get<Label>("反F/Cost").Color); // not the last price's green or red
         Assert.Equal((10, 10, 10, 10), (d.Capacitance, d.Higgs, d.Field, d.Lorentz));
         Assert.True(t.Scene.Main.RelativityCreep < creep);
     }

@@ -144,7 +144,7 @@ public sealed partial class Antimatter
         反原子列表.Arrange();
     }
 
-    /// <summary>Shows the anti-atom with its level and its price, green when the free black holes cover it and red otherwise.</summary>
+    /// <summary>Shows the anti-atom with its level and its price, green when the free black holes cover it and red otherwise; "Max" in the lists' grey.</summary>
     public void ShowOneAntimatter(int ID)
     {
         if (ID < 1 || ID > AntimatterTable.AntimatterNum || antiAtoms[ID] is not { } item)
@@ -161,6 +161,7 @@ public sealed partial class Antimatter
         if (cost <= 0)
         {
             item.Cost.Text = MaxText;
+            item.Cost.Color = useUI.贫金属;
             return;
         }
 
