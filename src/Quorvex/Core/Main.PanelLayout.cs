@@ -98,12 +98,13 @@ public sealed partial class Main
 
     private void BuildSaveFailMark()
     {
-        SaveFailMark = UpPanel.Add(new Button("SaveFailMark", new Rect(1160, 46, 110, 20), "存档失败") { Background = Theme.WarningFill });
+        SaveFailMark = UpPanel.Add(new Button("SaveFailMark", new Rect(1160, 46, 110, 20), "存档失败") { Background = Theme.WarningFill, Anchor = Anchor.Right });
         SaveFailMark.Caption!.FontSize = 13;
         SaveFailMark.Click += () => useHelp.GetHelp(Persistence.Save.WriteFailedMessage);
         SaveFailMark.Hide();
         SavedMark = UpPanel.Add(new Label("SavedMark", new Rect(1160, 46, 110, 20), "已存档")
         {
+            Anchor = Anchor.Right,
             FontSize = 13,
             Align = TextAlign.Center,
             Color = Theme.Text,
