@@ -75,7 +75,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void WideningTheWindowWidensTheCanvasAndMovesTheRightHandButtonsToItsEdge()
+    public void WideningTheWindowTo21By9WidensTheCanvasAndMovesTheRightHandButtonsToItsEdge()
     {
         GameProcess.RequireDisplay();
         using var dir = new TempDir();
@@ -88,25 +88,26 @@ public sealed class WindowTests
             "tap helpPanel",
             "tap NewGameButton",
             "wait 3",
-            "resize 2560 1080",
+            "resize 1920 810",
             "wait 3",
             $"screenshot {wide}",
             "quit",
         ]);
 
-        GameRun run = GameProcess.Run(["--data-dir", dir.File("data"), "--script", dir.File("widen.txt"), "--width", "1280", "--height", "720"]);
+        GameRun run = GameProcess.Run(["--data-dir", dir.File("data"), "--script", dir.File("widen.txt"), "--width", "1920", "--height", "1080"]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         ImageResult image = Decode(wide);
-        Assert.Equal((2560, 1080), (image.Width, image.Height));
-        // The canvas is 1680 wide at scale 1.5, 20 pixels in from each side: the settings button
+        Assert.Equal((1920, 810), (image.Width, image.Height));
+        // Started at 16:9 (a 1280-wide canvas), the window turns 21:9; its drawable only shrinks, which
+        // a software-rendered X window follows at once. The canvas is 1680 wide at scale 1.125, 15 pixels in from each side: the settings button
         // (10 from the right edge, 110 wide) now starts at canvas x 1560, and where it stood on the
         // 1280-wide canvas (x 1160) the top bar shows.
         Quorvex.Platform.Rgba button = new Quorvex.Platform.Button("b").Background;
         Quorvex.Platform.Rgba bar = Quorvex.UI.Theme.TopBar;
-        Assert.Equal(((int)button.R, (int)button.G, (int)button.B), Pixel(image, 20 + (int)(1.5f * 1565), (int)(1.5f * 12)));
-        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 20 + (int)(1.5f * 1165), (int)(1.5f * 12)));
-        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 5, (int)(1.5f * 12)));
+        Assert.Equal(((int)button.R, (int)button.G, (int)button.B), Pixel(image, 15 + (int)(1.125f * 1565), (int)(1.125f * 12)));
+        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 15 + (int)(1.125f * 1165), (int)(1.125f * 12)));
+        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 5, (int)(1.125f * 12)));
     }
 
     [Fact]
