@@ -103,13 +103,13 @@ public sealed partial class Main
     }
 
     private static Label AmountLabel(Widget page, string name, int column, int row) =>
-        page.Add(new Label(name, P1Amount(column, row)) { FontSize = P1AmountFont, Color = Theme.Text });
+        page.Add(new Label(name, P1Amount(column, row)) { FontSize = P1AmountFont, Color = Theme.Text, Anchor = Anchor.Share, Share = P1ColumnShare(column) });
 
     private void BuildResourcePanel(Widget root)
     {
         UpPanel = root.Add(new Widget("UpPanel", new Rect(0, 0, Ui.CanvasWidth, TopBarHeight)) { Background = Theme.TopBar, Anchor = Anchor.Stretch });
-        UpPage1 = UpPanel.Add(new Widget("UpPage1", new Rect(0, 0, 960, TopBarHeight)));
-        UpPage2 = UpPanel.Add(new Widget("UpPage2", new Rect(0, 0, 960, TopBarHeight)));
+        UpPage1 = UpPanel.Add(new Widget("UpPage1", new Rect(0, 0, 960, TopBarHeight)) { Anchor = Anchor.Stretch });
+        UpPage2 = UpPanel.Add(new Widget("UpPage2", new Rect(0, 0, 960, TopBarHeight)) { Anchor = Anchor.Stretch });
         UpPage2.Hide();
 
         AtomTxt = AmountLabel(UpPage1, "AtomTxt", 0, 0);

@@ -14,6 +14,9 @@ public enum Anchor
 
     /// <summary>Keeps both distances and grows with the parent (or its band).</summary>
     Stretch,
+
+    /// <summary>Moves by its <see cref="Widget.Share"/> of the parent's growth: columns that spread apart.</summary>
+    Share,
 }
 
 /// <summary>A node of the retained widget tree. Frames are relative to the parent.</summary>
@@ -40,6 +43,9 @@ public class Widget
 
     /// <summary>How this widget follows its parent's width; see <see cref="Widen"/>.</summary>
     public Anchor Anchor { get; set; }
+
+    /// <summary>With <see cref="Anchor.Share"/>: the part of the parent's growth this widget moves by, 0 to 1.</summary>
+    public float Share { get; set; }
 
     /// <summary>
     /// When above zero the children live in a centred band that grows in whole steps of this width
@@ -111,8 +117,7 @@ public class Widget
         children.Add(child);
         if (Extra != 0 && !PlacesChildren)
         {
-            (float offset, float grow) = Band(Extra);
-            child.Follow(offset, grow, Extra);
+            child.Follow((0, 0), Band(Extra), Extra);
         }
 
         return child;
@@ -127,14 +132,14 @@ public class Widget
         float change = extra - Extra;
         if (change == 0)
             return;
-        (float offset0, float grow0) = Band(Extra);
-        (float offset1, float grow1) = Band(extra);
+        (float Offset, float Grow) before = Band(Extra);
+        (float Offset, float Grow) after = Band(extra);
         Frame = Frame with { W = Frame.W + change };
         Extra = extra;
         if (!PlacesChildren)
         {
             foreach (Widget c in children)
-                c.Follow(offset1 - offset0, grow1 - grow0, change);
+                c.Follow(before, after, change);
         }
 
         OnWidened();
@@ -165,9 +170,11 @@ public class Widget
         return ((extra - grow) / 2, grow);
     }
 
-    /// <summary>Follows the parent's band moving by <paramref name="offset"/> and growing by <paramref name="grow"/>, the parent by <paramref name="change"/>.</summary>
-    private void Follow(float offset, float grow, float change)
+    /// <summary>Follows the parent's band from where it was to where it is now, the parent growing by <paramref name="change"/>.</summary>
+    private void Follow((float Offset, float Grow) before, (float Offset, float Grow) after, float change)
     {
+        float offset = after.Offset - before.Offset;
+        float grow = after.Grow - before.Grow;
         switch (Anchor)
         {
             case Anchor.Left:
@@ -182,6 +189,10 @@ public class Widget
             case Anchor.Stretch:
                 Frame = Frame.Offset(offset, 0);
                 Widen(Extra + grow);
+                break;
+            case Anchor.Share:
+                // Whole pixels of the whole growth, so that narrowing again lands exactly where it began.
+                Frame = Frame.Offset(offset + MathF.Round(after.Grow * Share) - MathF.Round(before.Grow * Share), 0);
                 break;
         }
     }
