@@ -170,6 +170,13 @@ public class Widget
         return ((extra - grow) / 2, grow);
     }
 
+    /// <summary>
+    /// This widget's share of a growth, in steps of four canvas pixels: whole device pixels at the
+    /// usual scales (0.75, 1.5), so a moved column rounds as it did in place, and a whole growth
+    /// rather than a step of it, so narrowing again lands exactly where it began.
+    /// </summary>
+    private float ShareMove(float grow) => MathF.Round(grow * Share / 4) * 4;
+
     /// <summary>Follows the parent's band from where it was to where it is now, the parent growing by <paramref name="change"/>.</summary>
     private void Follow((float Offset, float Grow) before, (float Offset, float Grow) after, float change)
     {
@@ -191,8 +198,7 @@ public class Widget
                 Widen(Extra + grow);
                 break;
             case Anchor.Share:
-                // Whole pixels of the whole growth, so that narrowing again lands exactly where it began.
-                Frame = Frame.Offset(offset + MathF.Round(after.Grow * Share) - MathF.Round(before.Grow * Share), 0);
+                Frame = Frame.Offset(offset + ShareMove(after.Grow) - ShareMove(before.Grow), 0);
                 break;
         }
     }
