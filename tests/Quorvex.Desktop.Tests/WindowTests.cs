@@ -1,4 +1,6 @@
+using Quorvex.Desktop.Rendering;
 using Quorvex.Desktop.Services;
+using Quorvex.Platform;
 using StbImageSharp;
 
 namespace Quorvex.Desktop.Tests;
@@ -88,26 +90,30 @@ public sealed class WindowTests
             "tap helpPanel",
             "tap NewGameButton",
             "wait 3",
-            "resize 1920 810",
+            "resize 1600 685",
             "wait 3",
             $"screenshot {wide}",
             "quit",
         ]);
 
-        GameRun run = GameProcess.Run(["--data-dir", dir.File("data"), "--script", dir.File("widen.txt"), "--width", "1920", "--height", "1080"]);
+        // Started at 16:9 (a 1280-wide canvas), the window turns 21:9; its drawable only shrinks,
+        // which a software-rendered X window follows at once.
+        GameRun run = GameProcess.Run(["--data-dir", dir.File("data"), "--script", dir.File("widen.txt"), "--width", "1600", "--height", "900"]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         ImageResult image = Decode(wide);
-        Assert.Equal((1920, 810), (image.Width, image.Height));
-        // Started at 16:9 (a 1280-wide canvas), the window turns 21:9; its drawable only shrinks, which
-        // a software-rendered X window follows at once. The canvas is 1680 wide at scale 1.125, 15 pixels in from each side: the settings button
-        // (10 from the right edge, 110 wide) now starts at canvas x 1560, and where it stood on the
-        // 1280-wide canvas (x 1160) the top bar shows.
-        Quorvex.Platform.Rgba button = new Quorvex.Platform.Button("b").Background;
-        Quorvex.Platform.Rgba bar = Quorvex.UI.Theme.TopBar;
-        Assert.Equal(((int)button.R, (int)button.G, (int)button.B), Pixel(image, 15 + (int)(1.125f * 1565), (int)(1.125f * 12)));
-        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 15 + (int)(1.125f * 1165), (int)(1.125f * 12)));
-        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 5, (int)(1.125f * 12)));
+        Assert.Equal((1600, 685), (image.Width, image.Height));
+        CanvasTransform t = CanvasTransform.Fit(1600, 685, Ui.CanvasWidthFor(1600, 685));
+        Assert.Equal(Ui.MaxCanvasWidth, t.CanvasWidth);
+        // The settings button (10 from the right edge, 110 wide) now starts at canvas x 1560; where
+        // it stood on the 1280-wide canvas (x 1160) the top bar shows, and in the bands beside it.
+        Rgba button = new Button("b").Background;
+        Rgba bar = Quorvex.UI.Theme.TopBar;
+        int y = (int)t.PixelY(12);
+        Assert.Equal(((int)button.R, (int)button.G, (int)button.B), Pixel(image, (int)t.PixelX(1565), y));
+        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, (int)t.PixelX(1165), y));
+        Assert.True(t.OffsetX >= 1, "a 1600x685 window leaves bands beside the widest canvas");
+        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 0, y));
     }
 
     [Fact]
