@@ -334,10 +334,13 @@ internal sealed class QuorvexGame : Game, IScriptHost
         lastFrameStart = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>Gives the scene's canvas the width the window's shape asks for, and fits it into the window.</summary>
     private CanvasTransform Canvas()
     {
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
-        return CanvasTransform.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        Ui ui = host!.Current.Ui;
+        ui.SetWidth(Ui.CanvasWidthFor(pp.BackBufferWidth, pp.BackBufferHeight));
+        return CanvasTransform.Fit(pp.BackBufferWidth, pp.BackBufferHeight, ui.Width);
     }
 
     /// <summary>

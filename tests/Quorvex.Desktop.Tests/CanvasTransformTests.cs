@@ -35,4 +35,21 @@ public sealed class CanvasTransformTests
         Assert.Equal((1f, 360f, 0f), (t.Scale, t.OffsetX, t.OffsetY));
         Assert.Equal(new Microsoft.Xna.Framework.Vector2(0, 0), t.ToCanvas(360, 0));
     }
+
+    [Theory]
+    [InlineData(2560, 1080, 1.5f, 20f)]
+    [InlineData(1344, 576, 0.8f, 0f)]
+    [InlineData(2000, 720, 1f, 160f)]
+    public void AWideWindowGetsAWiderCanvasAndThePointerMapsOntoIt(int w, int h, float scale, float offsetX)
+    {
+        float width = Ui.CanvasWidthFor(w, h);
+        CanvasTransform t = CanvasTransform.Fit(w, h, width);
+
+        Assert.Equal(Ui.MaxCanvasWidth, width);
+        Assert.Equal((scale, offsetX, 0f), (t.Scale, t.OffsetX, t.OffsetY));
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(0, 0), t.ToCanvas(offsetX, 0));
+        Microsoft.Xna.Framework.Vector2 corner = t.ToCanvas(offsetX + (width * scale), h);
+        Assert.Equal(width, corner.X, 3);
+        Assert.Equal(Ui.CanvasHeight, corner.Y, 3);
+    }
 }

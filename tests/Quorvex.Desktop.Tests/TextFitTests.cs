@@ -6,29 +6,40 @@ using Quorvex.Platform;
 namespace Quorvex.Desktop.Tests;
 
 /// <summary>
-/// The widest amounts drawn with the real font at 1280×720, 1920×1080 and 1024×576: in the resource
-/// panel and on every list tile no two boxes overlap and no text leaves its box.
+/// The widest amounts drawn with the real font at 1280×720, 1920×1080 and 1024×576, and on the
+/// widest canvas at 2560×1080 and 1344×576: in the resource panel and on every list tile no two
+/// boxes overlap and no text leaves its box.
 /// </summary>
 public sealed class TextFitTests : IDisposable
 {
     private static readonly (int W, int H)[] WindowSizes = [(1280, 720), (1920, 1080), (1024, 576)];
+    private static readonly (int W, int H)[] WideWindowSizes = [(2560, 1080), (1344, 576)];
 
     private readonly FontChain fonts = new(FontLocator.Locate(null, out string? problem) ?? throw new InvalidOperationException(problem), _ => { });
 
     /// <summary>Each amount with the number style that writes it widest: "9999.99那由他*", "1.7e308", "9.99e299", "999.99Qid".</summary>
-    public static TheoryData<double, int> WorstAmounts => new()
+    public static TheoryData<double, int, float> WorstAmounts
     {
-        { 9999.99e120, (int)NumberStyle.ChineseUnits },
-        { 1.7e308, (int)NumberStyle.Scientific },
-        { 9.99e299, (int)NumberStyle.Scientific },
-        { 999.99e48, (int)NumberStyle.EnglishSuffixes },
-    };
+        get
+        {
+            var data = new TheoryData<double, int, float>();
+            foreach (float width in new[] { Ui.CanvasWidth, Ui.MaxCanvasWidth })
+            {
+                data.Add(9999.99e120, (int)NumberStyle.ChineseUnits, width);
+                data.Add(1.7e308, (int)NumberStyle.Scientific, width);
+                data.Add(9.99e299, (int)NumberStyle.Scientific, width);
+                data.Add(999.99e48, (int)NumberStyle.EnglishSuffixes, width);
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(WorstAmounts))]
-    public void EveryResourcePanelTextStaysInItsBoxAndNoTwoBoxesOverlap(double amount, int style)
+    public void EveryResourcePanelTextStaysInItsBoxAndNoTwoBoxesOverlap(double amount, int style, float canvasWidth)
     {
-        Scene s = WorstCaseScene(amount, style);
+        Scene s = WorstCaseScene(amount, style, canvasWidth);
         var problems = new List<string>();
         for (int page = 1; page <= 2; page++)
         {
@@ -49,9 +60,9 @@ public sealed class TextFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WorstAmounts))]
-    public void EveryListTileHoldsItsNameLevelCostAndSwitchApart(double amount, int style)
+    public void EveryListTileHoldsItsNameLevelCostAndSwitchApart(double amount, int style, float canvasWidth)
     {
-        Scene s = WorstCaseScene(amount, style);
+        Scene s = WorstCaseScene(amount, style, canvasWidth);
         string cost = "Cost " + NumberText.ShowNum(amount, style);
         var problems = new List<string>();
         List<Widget> tiles = All(s.Ui.Root).Where(w => w.Name.EndsWith("/Cost", StringComparison.Ordinal)).Select(w => w.Parent!).ToList();
@@ -71,9 +82,9 @@ public sealed class TextFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WorstAmounts))]
-    public void EveryResetDialogHoldsItsTextAboveItsButtons(double amount, int style)
+    public void EveryResetDialogHoldsItsTextAboveItsButtons(double amount, int style, float canvasWidth)
     {
-        Scene s = WorstCaseScene(amount, style);
+        Scene s = WorstCaseScene(amount, style, canvasWidth);
         Resets.Explosion e = s.Explosion;
         var problems = new List<string>();
         Action[] openers =
@@ -108,11 +119,11 @@ public sealed class TextFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WorstAmounts))]
-    public void EveryHelpTextFitsTheMessageBoxOnTheCanvas(double amount, int style)
+    public void EveryHelpTextFitsTheMessageBoxOnTheCanvas(double amount, int style, float canvasWidth)
     {
-        Scene s = WorstCaseScene(amount, style);
+        Scene s = WorstCaseScene(amount, style, canvasWidth);
         var problems = new List<string>();
-        var canvas = new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight);
+        var canvas = new Rect(0, 0, s.Ui.Width, Ui.CanvasHeight);
         var keys = s.Help.Keys.Where(k => k.EndsWith("help", StringComparison.Ordinal)).ToList();
         Assert.True(keys.Count > 100, "fewer help texts than expected");
         foreach (string key in keys.Append(""))
@@ -135,10 +146,11 @@ public sealed class TextFitTests : IDisposable
 
     public void Dispose() => fonts.Dispose();
 
-    private static Scene WorstCaseScene(double amount, int style)
+    private static Scene WorstCaseScene(double amount, int style, float canvasWidth)
     {
         var platform = new HeadlessPlatform();
         Scene s = Scene.Create(platform);
+        s.Ui.SetWidth(canvasWidth);
         Assert.True(s.Ui.Tap("NewGameButton"));
         platform.Files.FailWrites = true; // the mark of failing saves takes its place too
         s.Save.SaveGame();
@@ -214,14 +226,22 @@ public sealed class TextFitTests : IDisposable
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
 
+    private static Widget CanvasOf(Widget w)
+    {
+        while (w.Parent is not null)
+            w = w.Parent;
+        return w;
+    }
+
     /// <summary>Where the label's text, laid out as the renderer lays it out, is wider or taller than its box.</summary>
     private IEnumerable<string> Overflows(Label label)
     {
         if (label.Text.Length == 0)
             yield break;
-        foreach ((int w, int h) in WindowSizes)
+        float canvasWidth = CanvasOf(label).Frame.W;
+        foreach ((int w, int h) in canvasWidth > Ui.CanvasWidth ? WideWindowSizes : WindowSizes)
         {
-            CanvasTransform t = CanvasTransform.Fit(w, h);
+            CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
             Microsoft.Xna.Framework.Rectangle box = t.ToPixels(label.ScreenRect);
             TextBlock block = TextLayout.Build(RichText.Parse(label.Text), t.FontPixels(label.FontSize), label.Wrap ? Math.Max(1, box.Width) : TextLayout.NoWrap, fonts);
             if (block.Width > box.Width || block.Height > box.Height)

@@ -1,4 +1,6 @@
+using Quorvex.Desktop.Rendering;
 using Quorvex.Desktop.Services;
+using Quorvex.Platform;
 using StbImageSharp;
 
 namespace Quorvex.Desktop.Tests;
@@ -72,6 +74,46 @@ public sealed class WindowTests
         Quorvex.Platform.Rgba background = Quorvex.UI.Theme.Background;
         Assert.Equal(((int)background.R, (int)background.G, (int)background.B), Pixel(before, 480, 2));
         Assert.True(DistinctColours(after) > 16, "the resized screen is nearly blank");
+    }
+
+    [Fact]
+    public void WideningTheWindowTo21By9WidensTheCanvasAndMovesTheRightHandButtonsToItsEdge()
+    {
+        GameProcess.RequireDisplay();
+        using var dir = new TempDir();
+        string wide = dir.File("wide.png");
+        File.WriteAllLines(dir.File("widen.txt"),
+        [
+            "wait 3",
+            "tap NoAllowButton",
+            "wait 2",
+            "tap helpPanel",
+            "tap NewGameButton",
+            "wait 3",
+            "resize 1600 685",
+            "wait 3",
+            $"screenshot {wide}",
+            "quit",
+        ]);
+
+        // Started at 16:9 (a 1280-wide canvas), the window turns 21:9; its drawable only shrinks,
+        // which a software-rendered X window follows at once.
+        GameRun run = GameProcess.Run(["--data-dir", dir.File("data"), "--script", dir.File("widen.txt"), "--width", "1600", "--height", "900"]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        ImageResult image = Decode(wide);
+        Assert.Equal((1600, 685), (image.Width, image.Height));
+        CanvasTransform t = CanvasTransform.Fit(1600, 685, Ui.CanvasWidthFor(1600, 685));
+        Assert.Equal(Ui.MaxCanvasWidth, t.CanvasWidth);
+        // The settings button (10 from the right edge, 110 wide) now starts at canvas x 1560; where
+        // it stood on the 1280-wide canvas (x 1160) the top bar shows, and in the bands beside it.
+        Rgba button = new Button("b").Background;
+        Rgba bar = Quorvex.UI.Theme.TopBar;
+        int y = (int)t.PixelY(12);
+        Assert.Equal(((int)button.R, (int)button.G, (int)button.B), Pixel(image, (int)t.PixelX(1565), y));
+        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, (int)t.PixelX(1165), y));
+        Assert.True(t.OffsetX >= 1, "a 1600x685 window leaves bands beside the widest canvas");
+        Assert.Equal(((int)bar.R, (int)bar.G, (int)bar.B), Pixel(image, 0, y));
     }
 
     [Fact]

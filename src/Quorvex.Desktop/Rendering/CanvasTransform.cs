@@ -4,18 +4,21 @@ using Quorvex.Platform;
 namespace Quorvex.Desktop.Rendering;
 
 /// <summary>
-/// Fits the logical canvas into the window with one uniform scale, centred, with bars on the
-/// sides that are left over.
+/// Fits the logical canvas (720 high, <paramref name="CanvasWidth"/> wide) into the window with one
+/// uniform scale, centred, with bars on the sides that are left over.
 /// </summary>
-internal readonly record struct CanvasTransform(float Scale, float OffsetX, float OffsetY)
+internal readonly record struct CanvasTransform(float Scale, float OffsetX, float OffsetY, float CanvasWidth)
 {
-    public static CanvasTransform Fit(int pixelWidth, int pixelHeight)
+    public static CanvasTransform Fit(int pixelWidth, int pixelHeight, float canvasWidth = Ui.CanvasWidth)
     {
-        float scale = Math.Max(1e-3f, Math.Min(pixelWidth / Ui.CanvasWidth, pixelHeight / Ui.CanvasHeight));
-        float offsetX = MathF.Round((pixelWidth - (Ui.CanvasWidth * scale)) / 2);
+        float scale = Math.Max(1e-3f, Math.Min(pixelWidth / canvasWidth, pixelHeight / Ui.CanvasHeight));
+        float offsetX = MathF.Round((pixelWidth - (canvasWidth * scale)) / 2);
         float offsetY = MathF.Round((pixelHeight - (Ui.CanvasHeight * scale)) / 2);
-        return new CanvasTransform(scale, offsetX, offsetY);
+        return new CanvasTransform(scale, offsetX, offsetY, canvasWidth);
     }
+
+    /// <summary>The whole canvas in canvas pixels.</summary>
+    public Rect Canvas => new(0, 0, CanvasWidth, Ui.CanvasHeight);
 
     public Vector2 ToCanvas(float pixelX, float pixelY) => new((pixelX - OffsetX) / Scale, (pixelY - OffsetY) / Scale);
 

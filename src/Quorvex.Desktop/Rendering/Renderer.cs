@@ -76,7 +76,7 @@ internal sealed class Renderer : IDisposable
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight); // a resize can leave the old one
         Rectangle window = device.Viewport.Bounds;
         device.Clear(Premultiply(ui.Root.Background with { A = 255 }));
-        Rectangle canvas = Rectangle.Intersect(t.ToPixels(new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight)), window);
+        Rectangle canvas = Rectangle.Intersect(t.ToPixels(t.Canvas), window);
         if (canvas.Width == 0 || canvas.Height == 0)
             return;
         Begin(window);
@@ -102,7 +102,7 @@ internal sealed class Renderer : IDisposable
             Rect f = band.Frame;
             Rectangle px = t.ToPixels(f);
             Color fill = Premultiply(band.Background);
-            if (f.X <= 0 && f.Right >= Ui.CanvasWidth)
+            if (f.X <= 0 && f.Right >= t.CanvasWidth)
             {
                 FillColor(new Rectangle(window.X, px.Y, canvas.X - window.X, px.Height), fill);
                 FillColor(new Rectangle(canvas.Right, px.Y, window.Right - canvas.Right, px.Height), fill);
@@ -283,7 +283,7 @@ internal sealed class Renderer : IDisposable
 
     private void DrawOpenList(Dropdown dropdown)
     {
-        Rectangle canvas = Rectangle.Intersect(t.ToPixels(new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight)), device.Viewport.Bounds);
+        Rectangle canvas = Rectangle.Intersect(t.ToPixels(t.Canvas), device.Viewport.Bounds);
         SetScissor(canvas);
         int pad = (int)MathF.Round(10 * t.Scale);
         float size = OptionSize(dropdown);

@@ -204,6 +204,7 @@ internal sealed class SponsorBreakVideo : IRewardedVideo
         {
             Backdrop = new Widget("SponsorBreak", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
             {
+                Anchor = Anchor.Stretch,
                 Background = new Rgba(8, 10, 14, 200),
                 BlocksPointer = true,
                 ClosesOnEscape = true,
@@ -212,6 +213,7 @@ internal sealed class SponsorBreakVideo : IRewardedVideo
             Backdrop.Closed += Backdrop.Show;
             var box = Backdrop.Add(new Widget("SponsorBreakBox", new Rect((Ui.CanvasWidth - W) / 2, (Ui.CanvasHeight - H) / 2, W, H))
             {
+                Anchor = Anchor.Center,
                 Background = Theme.Panel,
                 BorderColor = Theme.ButtonAccent,
                 BlocksPointer = true,

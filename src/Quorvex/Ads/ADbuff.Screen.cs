@@ -36,8 +36,8 @@ public sealed partial class ADbuff
 
     public Label ADCDTxt { get; private set; } = null!;
 
-    /// <summary>Where the advert panel's box is centred before its random offset.</summary>
-    public (float X, float Y) 中心位置 { get; } = (Ui.CanvasWidth / 2, Ui.CanvasHeight / 2);
+    /// <summary>Where the advert panel's box is centred before its random offset: the middle of the canvas as wide as it is now.</summary>
+    public (float X, float Y) 中心位置 => ((ADMenu is { } menu ? menu.Frame.W : Ui.CanvasWidth) / 2, Ui.CanvasHeight / 2);
 
     /// <summary>The ad-free-use offer: its button asks the account to consume a use.</summary>
     public Widget NOAD { get; private set; } = null!;
@@ -136,6 +136,7 @@ public sealed partial class ADbuff
     {
         AllowMenu = startScreen.Add(new Widget("AllowMenu", new Rect((Ui.CanvasWidth - 760) / 2, 476, 760, 212))
         {
+            Anchor = Anchor.Center,
             Background = Theme.Panel,
             BorderColor = Theme.PanelBorder,
             BlocksPointer = true,

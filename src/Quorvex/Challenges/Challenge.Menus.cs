@@ -71,14 +71,16 @@ public sealed partial class Challenge
         {
             Widget tab = tabs[FamilyTabs[f.Index]];
             float height = tab.Frame.H - ListPages.BarHeight;
-            var menu = tab.Add(new Widget(f.Code + "ChallengeMenu", new Rect(0, ListPages.BarHeight, Ui.CanvasWidth, height)));
+            var menu = tab.Add(new Widget(f.Code + "ChallengeMenu", new Rect(0, ListPages.BarHeight, Ui.CanvasWidth, height)) { Anchor = Anchor.Stretch, BandStep = ListPages.ColumnStep });
             menu.Add(new Label(f.Code + "ChallengeTitle", new Rect(GridLeft, 0, 400, HeaderHeight), f.Word + "挑战") { FontSize = 24, Color = Theme.Text });
             string explanation = f.Word + "挑战说明";
-            var explain = menu.Add(new Button(explanation, new Rect(GridLeft + GridWidth - 180, 4, 180, HeaderHeight - 6), "挑战说明"));
+            var explain = menu.Add(new Button(explanation, new Rect(GridLeft + GridWidth - 180, 4, 180, HeaderHeight - 6), "挑战说明") { Anchor = Anchor.Right });
             explain.Caption!.FontSize = 18;
             explain.Click += () => useHelp.SwitchHelp("");
             familyLists[f.Index] = menu.Add(new ListBox(listNames[f.Index], new Rect(GridLeft, HeaderHeight + 8, GridWidth, height - HeaderHeight - 14))
             {
+                Anchor = Anchor.Stretch,
+                StretchCells = true,
                 Layout = ListLayout.Grid,
                 CellWidth = RowWidth,
                 CellHeight = RowHeight,
@@ -97,7 +99,7 @@ public sealed partial class Challenge
     {
         Widget menu = familyMenus[family];
         page.Add(menu);
-        menu.Frame = new Rect(0, 0, page.Frame.W, page.Frame.H);
+        menu.Frame = new Rect(0, 0, menu.Frame.W, page.Frame.H);
         menu.Show();
     }
 
@@ -207,11 +209,12 @@ public sealed partial class Challenge
         float levelLeft = 8 + NameWidth + 8;
         var level = row.Add(new Label(name + "/Lv", new Rect(levelLeft, 6, RowWidth - StartWidth - 16 - levelLeft, RowHeight - 12), LevelText)
         {
+            Anchor = Anchor.Stretch,
             FontSize = 20,
             Color = Theme.Text,
             Align = TextAlign.Center,
         });
-        var start = row.Add(new Button(name + "/Start", new Rect(RowWidth - StartWidth - 8, 6, StartWidth, RowHeight - 12), StartText) { Background = Theme.ButtonAccent });
+        var start = row.Add(new Button(name + "/Start", new Rect(RowWidth - StartWidth - 8, 6, StartWidth, RowHeight - 12), StartText) { Background = Theme.ButtonAccent, Anchor = Anchor.Right });
         start.Caption!.FontSize = 20;
         start.Click += () => Ready(f.Index, id);
         row.Hide();

@@ -76,7 +76,7 @@ public sealed partial class Challenge
     /// <summary>The mechanics challenge reached its goal.</summary>
     public Button ChallengeFinishButton { get; private set; } = null!;
 
-    /// <summary>Builds the mechanics status buttons on the first page of the resource panel, hidden.</summary>
+    /// <summary>Builds the mechanics status buttons on the first page of the resource panel, hidden; like its reset buttons they keep to the page's right.</summary>
     public void BuildStatusButtons(Widget page)
     {
         Rect stop = Core.Main.CrystallizeSlot;
@@ -140,7 +140,7 @@ public sealed partial class Challenge
 
     private static Button StatusButton(string name, Rect frame, string caption, Rgba background)
     {
-        var b = new Button(name, frame, caption) { Background = background };
+        var b = new Button(name, frame, caption) { Background = background, Anchor = Anchor.Right };
         b.Caption!.FontSize = 18;
         b.Hide();
         return b;

@@ -1,4 +1,5 @@
 using Quorvex.Platform;
+using Quorvex.Trees;
 using Quorvex.UI;
 
 namespace Quorvex.Core;
@@ -61,6 +62,7 @@ public sealed partial class Main
         BuildTabs(ui.Root);
         BuildCurrencyPlusLabels();
         BuildIndicator(ui.Root);
+        ui.Resized += FitTabs;
     }
 
     /// <summary>The start screen goes last so that it covers everything until a game starts.</summary>
@@ -68,17 +70,20 @@ public sealed partial class Main
     {
         开始界面 = ui.Root.Add(new Widget("开始界面", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
         {
+            Anchor = Anchor.Stretch,
             Background = Theme.Background,
             BlocksPointer = true,
         });
         开始界面.Add(new Label("TitleTxt", new Rect(0, 170, Ui.CanvasWidth, 96), "Quorvex")
         {
+            Anchor = Anchor.Stretch,
             FontSize = 72,
             Align = TextAlign.Center,
             Color = Theme.Text,
         });
         开始界面.Add(new Label("SubtitleTxt", new Rect(0, 270, Ui.CanvasWidth, 40), "从一个原子开始，造出整个宇宙")
         {
+            Anchor = Anchor.Stretch,
             FontSize = 26,
             Align = TextAlign.Center,
             Color = Theme.TextDim,
@@ -92,19 +97,19 @@ public sealed partial class Main
 
     private static Button StartButton(string name, Rect r, string caption)
     {
-        var b = new Button(name, r, caption) { Background = Theme.ButtonAccent };
+        var b = new Button(name, r, caption) { Background = Theme.ButtonAccent, Anchor = Anchor.Center };
         b.Caption!.FontSize = 28;
         return b;
     }
 
     private static Label AmountLabel(Widget page, string name, int column, int row) =>
-        page.Add(new Label(name, P1Amount(column, row)) { FontSize = P1AmountFont, Color = Theme.Text });
+        page.Add(new Label(name, P1Amount(column, row)) { FontSize = P1AmountFont, Color = Theme.Text, Anchor = Anchor.Share, Share = P1ColumnShare(column) });
 
     private void BuildResourcePanel(Widget root)
     {
-        UpPanel = root.Add(new Widget("UpPanel", new Rect(0, 0, Ui.CanvasWidth, TopBarHeight)) { Background = Theme.TopBar });
-        UpPage1 = UpPanel.Add(new Widget("UpPage1", new Rect(0, 0, 960, TopBarHeight)));
-        UpPage2 = UpPanel.Add(new Widget("UpPage2", new Rect(0, 0, 960, TopBarHeight)));
+        UpPanel = root.Add(new Widget("UpPanel", new Rect(0, 0, Ui.CanvasWidth, TopBarHeight)) { Background = Theme.TopBar, Anchor = Anchor.Stretch });
+        UpPage1 = UpPanel.Add(new Widget("UpPage1", new Rect(0, 0, 960, TopBarHeight)) { Anchor = Anchor.Stretch });
+        UpPage2 = UpPanel.Add(new Widget("UpPage2", new Rect(0, 0, 960, TopBarHeight)) { Anchor = Anchor.Stretch });
         UpPage2.Hide();
 
         AtomTxt = AmountLabel(UpPage1, "AtomTxt", 0, 0);
@@ -118,14 +123,14 @@ public sealed partial class Main
         ElectronTxt.Hide();
         NeutronTxt.Hide();
 
-        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(1160, 68, 110, 40)) { FontSize = 14, Color = Theme.Warning, Align = TextAlign.Center, Wrap = true });
+        ADBuffTxt = UpPanel.Add(new Label("ADBuffTxt", new Rect(1160, 68, 110, 40)) { Anchor = Anchor.Right, FontSize = 14, Color = Theme.Warning, Align = TextAlign.Center, Wrap = true });
         ADBuffTxt.Hide();
 
-        AtomButton = UpPanel.Add(new Button("AtomButton", new Rect(970, 8, 180, 96), "点击获得原子") { Background = Theme.ButtonAccent });
+        AtomButton = UpPanel.Add(new Button("AtomButton", new Rect(970, 8, 180, 96), "点击获得原子") { Background = Theme.ButtonAccent, Anchor = Anchor.Right });
         AtomButton.Caption!.FontSize = 24;
         AtomButton.Click += 点击上屏;
 
-        UpPageChangeButton = UpPanel.Add(new Button("UpPageChangeButton", new Rect(890, 8, 70, 40), "翻页"));
+        UpPageChangeButton = UpPanel.Add(new Button("UpPageChangeButton", new Rect(890, 8, 70, 40), "翻页") { Anchor = Anchor.Right });
         UpPageChangeButton.Caption!.FontSize = 18;
         UpPageChangeButton.Click += UpChange;
         UpPageChangeButton.Hide();
@@ -136,6 +141,7 @@ public sealed partial class Main
     {
         TabBar = root.Add(new ListBox("TabBar", new Rect(5, TabBarTop, Ui.CanvasWidth - 10, TabBarHeight))
         {
+            Anchor = Anchor.Stretch,
             Layout = ListLayout.Grid,
             CellWidth = 94,
             CellHeight = TabBarHeight,
@@ -148,7 +154,11 @@ public sealed partial class Main
             MenuButton[i].Click += () => MenuSelect(id);
             if (i > 0)
                 MenuButton[i].Hide();
-            MenuPanel[i] = root.Add(new Widget($"MenuPanel{i}", new Rect(0, TabPanelTop, Ui.CanvasWidth, Ui.CanvasHeight - TabPanelTop)));
+            MenuPanel[i] = root.Add(new Widget($"MenuPanel{i}", new Rect(0, TabPanelTop, Ui.CanvasWidth, Ui.CanvasHeight - TabPanelTop))
+            {
+                Anchor = Anchor.Stretch,
+                BandStep = ListPages.ColumnStep,
+            });
             if (i > 0)
                 MenuPanel[i].Hide();
         }
@@ -157,10 +167,18 @@ public sealed partial class Main
         MarkSelectedTab(0);
     }
 
+    /// <summary>The tab buttons share the bar's width: 94 wide on a 16:9 canvas, wider on a wider one.</summary>
+    private void FitTabs()
+    {
+        TabBar.CellWidth = MathF.Floor(((TabBar.Frame.W + TabBar.Spacing) / TabCount) - TabBar.Spacing);
+        TabBar.Arrange();
+    }
+
     private void BuildIndicator(Widget root)
     {
         自动爆炸提示 = root.Add(new Widget("自动爆炸提示", new Rect((Ui.CanvasWidth - 320) / 2, TabPanelTop + 12, 320, 48))
         {
+            Anchor = Anchor.Center,
             Background = new Rgba(46, 110, 150, 216),
         });
         自动爆炸文本 = 自动爆炸提示.Add(new Label("自动爆炸文本", new Rect(0, 0, 320, 48), "自动爆炸")

@@ -9,7 +9,8 @@ namespace Quorvex.Core;
 /// and its rate). Page 1: five amounts in two columns of three rows, each with its rate beside it,
 /// and the reset buttons in two narrow columns on the right. Page 2: twelve amounts in four columns
 /// of three cells; a cell holds the amount, its rate below it, and on its right the slot for its
-/// reset button or the status of the challenge family that takes that reset's place.
+/// reset button or the status of the challenge family that takes that reset's place. On a wider
+/// canvas both pages grow and their columns spread apart, the reset buttons keeping to the right.
 /// </summary>
 public sealed partial class Main
 {
@@ -38,6 +39,7 @@ public sealed partial class Main
     private const float P1ButtonStep = 82;
 
     private const int P2Rows = 3;
+    private const int P2Columns = 4;
     private const float P2Left = 8;
     private const float P2Top = 2;
     private const float P2ColumnStep = 220;
@@ -98,12 +100,13 @@ public sealed partial class Main
 
     private void BuildSaveFailMark()
     {
-        SaveFailMark = UpPanel.Add(new Button("SaveFailMark", new Rect(1160, 46, 110, 20), "存档失败") { Background = Theme.WarningFill });
+        SaveFailMark = UpPanel.Add(new Button("SaveFailMark", new Rect(1160, 46, 110, 20), "存档失败") { Background = Theme.WarningFill, Anchor = Anchor.Right });
         SaveFailMark.Caption!.FontSize = 13;
         SaveFailMark.Click += () => useHelp.GetHelp(Persistence.Save.WriteFailedMessage);
         SaveFailMark.Hide();
         SavedMark = UpPanel.Add(new Label("SavedMark", new Rect(1160, 46, 110, 20), "已存档")
         {
+            Anchor = Anchor.Right,
             FontSize = 13,
             Align = TextAlign.Center,
             Color = Theme.Text,
@@ -126,12 +129,18 @@ public sealed partial class Main
     private static Rect P1Amount(int column, int row) =>
         new(P1Left + (column * P1ColumnStep), P1RowTop + (row * P1RowStep), P1AmountWidth, P1RowHeight);
 
+    /// <summary>How far an amount column of page 1 moves as the page grows: the first stays, the second goes halfway.</summary>
+    private static float P1ColumnShare(int column) => column * 0.5f;
+
+    /// <summary>How far a cell column of page 2 moves as the page grows: evenly from none to all of it.</summary>
+    private static float P2ColumnShare(int row) => row / P2Rows / (float)(P2Columns - 1);
+
     private static Rect P1Button(int column, int row) =>
         new(P1ButtonLeft + (column * P1ButtonStep), P1RowTop + 2 + (row * P1RowStep), P1ButtonWidth, P1RowHeight - 2);
 
     private Button Page1Button(string name, Rect frame, string caption)
     {
-        var b = UpPage1.Add(new Button(name, frame, caption) { Background = Theme.ButtonAccent });
+        var b = UpPage1.Add(new Button(name, frame, caption) { Background = Theme.ButtonAccent, Anchor = Anchor.Right });
         b.Caption!.FontSize = 18;
         b.Hide();
         return b;
@@ -144,6 +153,8 @@ public sealed partial class Main
             Rect cell = P2Cell(i);
             P2Num[i] = UpPage2.Add(new Label($"P2Num{i}", new Rect(cell.X, cell.Y, P2TextWidth, P2AmountHeight), P2Names[i])
             {
+                Anchor = Anchor.Share,
+                Share = P2ColumnShare(i),
                 FontSize = P2AmountFont,
                 Color = Theme.Text,
             });
@@ -155,25 +166,28 @@ public sealed partial class Main
         for (int i = 0; i < P2Exp.Length; i++)
         {
             string caption = i >= 2 ? RungNames[i - 2] : "";
-            P2Exp[i] = P2Button($"P2Exp{i}", P2ResetSlot(i), caption, Theme.ButtonAccent);
+            P2Exp[i] = P2Button($"P2Exp{i}", P2ResetSlot(i), P2ResetRow(i), caption, Theme.ButtonAccent);
         }
 
         string[] status = [Challenge.RunningText, Challenge.FailedText, Challenge.FinishText];
         Rgba[] tint = [Theme.Button, Theme.WarningFill, Theme.ButtonAccent];
         for (int i = 0; i < P2Cha.Length; i++)
-            P2Cha[i] = P2Button($"P2Cha{i}", P2Slot(FamilySlots[i / 3]), status[i % 3], tint[i % 3]);
+            P2Cha[i] = P2Button($"P2Cha{i}", P2Slot(FamilySlots[i / 3]), FamilySlots[i / 3], status[i % 3], tint[i % 3]);
     }
 
     /// <summary>
     /// Rung 1 sits by the organic row, rung 2 by the neutrons; rungs 3 to 10 share the slot of
     /// the challenge family they start.
     /// </summary>
-    private static Rect P2ResetSlot(int index) => index switch
+    private static Rect P2ResetSlot(int index) => index < 2 ? default : P2Slot(P2ResetRow(index));
+
+    /// <summary>The amount row by whose cell reset slot <paramref name="index"/> sits (0 for the two unused entries).</summary>
+    private static int P2ResetRow(int index) => index switch
     {
-        < 2 => default,
-        2 => P2Slot(1),
-        3 => P2Slot(5),
-        _ => P2Slot(FamilySlots[index - 4]),
+        < 2 => 0,
+        2 => 1,
+        3 => 5,
+        _ => FamilySlots[index - 4],
     };
 
     /// <summary>The cell of amount row <paramref name="row"/>: rows fill the columns top to bottom.</summary>
@@ -186,9 +200,9 @@ public sealed partial class Main
         return new Rect(cell.X + P2TextWidth + P2SlotGap, cell.Y + 2, P2SlotWidth, P2AmountHeight + P2RateHeight - 4);
     }
 
-    private Button P2Button(string name, Rect frame, string caption, Rgba background)
+    private Button P2Button(string name, Rect frame, int row, string caption, Rgba background)
     {
-        var b = UpPage2.Add(new Button(name, frame, caption) { Background = background });
+        var b = UpPage2.Add(new Button(name, frame, caption) { Background = background, Anchor = Anchor.Share, Share = P2ColumnShare(row) });
         if (b.Caption is { } text)
             text.FontSize = P2SlotFont;
         b.Hide();

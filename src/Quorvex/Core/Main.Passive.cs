@@ -272,6 +272,7 @@ public sealed partial class Main
             (string name, int tab, int row) = places[i];
             var label = MenuPanel[tab].Add(new Label(name, new Rect(Ui.CanvasWidth - 272, 6 + (row * 24), 260, 24))
             {
+                Anchor = Anchor.Right,
                 FontSize = 16,
                 Align = TextAlign.Right,
                 Color = Theme.TextDim,

@@ -31,11 +31,13 @@ public static class HelpPanel
     {
         var panel = root.Add(new Button("helpPanel", new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
         {
+            Anchor = Anchor.Stretch,
             Background = Theme.Backdrop,
             ClosesOnEscape = true,
         });
         var box = panel.Add(new Widget("helpBox", new Rect((Ui.CanvasWidth - BoxWidth) / 2, (Ui.CanvasHeight - BoxHeight) / 2, BoxWidth, BoxHeight))
         {
+            Anchor = Anchor.Center,
             Background = Theme.Panel,
             BorderColor = Theme.PanelBorder,
         });
@@ -78,7 +80,7 @@ public static class HelpPanel
         }
 
         float height = Math.Clamp(textHeight + TextTop + HintHeight, MinBoxHeight, MaxBoxHeight);
-        box.Frame = new Rect((Ui.CanvasWidth - BoxWidth) / 2, (Ui.CanvasHeight - height) / 2, BoxWidth, height);
+        box.Frame = new Rect((box.Parent!.Frame.W - BoxWidth) / 2, (Ui.CanvasHeight - height) / 2, BoxWidth, height);
         text.Frame = new Rect(28, TextTop, width, height - TextTop - HintHeight);
         if (box.Find("helpCloseHint") is { } hint)
             hint.Frame = new Rect(0, height - 44, BoxWidth, 32);

@@ -131,7 +131,7 @@ public sealed class Statistics
     /// </summary>
     public void BuildScreen(Ui ui, Widget topBar)
     {
-        StatisticsButton = topBar.Add(new Button(Key, new Rect(890, 60, 70, 40), "统计"));
+        StatisticsButton = topBar.Add(new Button(Key, new Rect(890, 60, 70, 40), "统计") { Anchor = Anchor.Right });
         StatisticsButton.Caption!.FontSize = 18;
         StatisticsButton.Click += () => useHelp.SwitchHelp(Key);
 

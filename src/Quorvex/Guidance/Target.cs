@@ -195,7 +195,7 @@ public sealed class Target : IFrameStep
 
     private Button OpenButton(Widget parent, string name, Rect frame)
     {
-        var button = parent.Add(new Button(name, frame, "目标") { Background = Theme.ButtonAccent });
+        var button = parent.Add(new Button(name, frame, "目标") { Background = Theme.ButtonAccent, Anchor = Anchor.Right });
         button.Caption!.FontSize = ListPages.ButtonFontSize;
         button.Click += ShowTarget;
         return button;

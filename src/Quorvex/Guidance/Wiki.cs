@@ -66,9 +66,10 @@ public sealed class Wiki
         {
             WikiArticles.Section section = WikiArticles.Sections[i];
             float width = (section.Columns * EntryWidth) + ((section.Columns - 1) * EntrySpacing);
-            page.Add(new Label(section.Container + "Title", new Rect(x, 0, width, HeaderHeight), section.Title) { FontSize = 22, Color = Theme.Text });
+            page.Add(new Label(section.Container + "Title", new Rect(x, 0, width, HeaderHeight), section.Title) { FontSize = 22, Color = Theme.Text, Anchor = Anchor.Center });
             Sections[i] = page.Add(new ListBox(section.Container, new Rect(x, HeaderHeight + 4, width, page.Frame.H - HeaderHeight - 4 - TopicRowHeight))
             {
+                Anchor = Anchor.Center,
                 Layout = ListLayout.Grid,
                 CellWidth = EntryWidth,
                 CellHeight = EntryHeight,
@@ -77,12 +78,12 @@ public sealed class Wiki
             x += width + ColumnGap;
         }
 
-        // The game's own guide and credits sit under the articles.
+        // The game's own guide and credits sit under the articles; a wider page centres the whole block.
         float right = page.Frame.W;
         foreach (string key in new[] { HelpTopics.CreditsKey, HelpTopics.GameGuideKey })
         {
             right -= TopicButtonWidth;
-            var button = page.Add(new Button(key, new Rect(right, page.Frame.H - TopicRowHeight + 8, TopicButtonWidth, TopicRowHeight - 8), key) { Background = Theme.ButtonAccent });
+            var button = page.Add(new Button(key, new Rect(right, page.Frame.H - TopicRowHeight + 8, TopicButtonWidth, TopicRowHeight - 8), key) { Background = Theme.ButtonAccent, Anchor = Anchor.Center });
             button.Caption!.FontSize = 18;
             button.Click += () => useHelp.SwitchHelp("");
             right -= ColumnGap;

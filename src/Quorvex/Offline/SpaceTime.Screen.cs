@@ -40,14 +40,14 @@ public sealed partial class SpaceTime
     public void BuildScreen(Ui ui)
     {
         Widget tab = useMain.MenuPanel[TimeTab];
-        var bar = MenuBar = tab.Add(new Widget("SpaceTimeMenuBar", new Rect(20, 12, Ui.CanvasWidth - 40, 44)));
+        var bar = MenuBar = tab.Add(new Widget("SpaceTimeMenuBar", new Rect(20, 12, Ui.CanvasWidth - 40, 44)) { Anchor = Anchor.Stretch });
         LeaveMenuButton = bar.Add(new Button("LeaveMenuButton", new Rect(0, 0, 180, 44), "超时空能量"));
         LeaveMenuButton.Click += () => SelectMenu(0);
 
         var page = new Rect(20, 70, Ui.CanvasWidth - 40, 470);
-        LeaveMenu = tab.Add(new Widget("LeaveMenu", page));
+        LeaveMenu = tab.Add(new Widget("LeaveMenu", page) { Anchor = Anchor.Stretch });
         BuildLeavePage(LeaveMenu);
-        ADMenu = tab.Add(new Widget("TimeADMenu", page));
+        ADMenu = tab.Add(new Widget("TimeADMenu", page) { Anchor = Anchor.Stretch });
         useADbuff.BuildTimeTab(bar, new Rect(400, 0, 180, 44), ADMenu);
         useADbuff.ADStart.Click += () => SelectMenu(1);
         var investment = ADMenu.Add(new Button(HelpTopics.InvestmentKey, new Rect(920, 272, 240, 44), HelpTopics.InvestmentKey));
@@ -56,13 +56,14 @@ public sealed partial class SpaceTime
         ADMenu.Hide();
         WikiMenuButton = bar.Add(new Button("WikiMenuButton", new Rect(200, 0, 180, 44), "百科全书"));
         WikiMenuButton.Click += () => SelectMenu(2);
-        WikiMenu = tab.Add(new Widget("WikiMenu", page));
+        WikiMenu = tab.Add(new Widget("WikiMenu", page) { Anchor = Anchor.Stretch });
         useWiki.BuildScreen(WikiMenu);
         WikiMenu.Hide();
         SelectMenu(0);
 
         LeaveingTxt = ui.Root.Add(new Widget("LeaveingTxt", new Rect((Ui.CanvasWidth - 440) / 2, (Ui.CanvasHeight - 80) / 2, 440, 80))
         {
+            Anchor = Anchor.Center,
             Background = new Rgba(46, 110, 150, 232),
             BorderColor = Theme.PanelBorder,
             BlocksPointer = true,

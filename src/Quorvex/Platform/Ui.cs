@@ -34,8 +34,12 @@ public enum Key
 /// </summary>
 public sealed class Ui
 {
+    /// <summary>The width every screen is built for: a 16:9 window shows exactly this.</summary>
     public const float CanvasWidth = 1280;
     public const float CanvasHeight = 720;
+
+    /// <summary>The widest canvas (about 21:9); a wider window shows bands beside it.</summary>
+    public const float MaxCanvasWidth = 1680;
 
     private readonly IClipboard clipboard;
     private Widget? pressed;
@@ -49,6 +53,35 @@ public sealed class Ui
     }
 
     public Widget Root { get; }
+
+    /// <summary>The canvas width now: <see cref="CanvasWidth"/> up to <see cref="MaxCanvasWidth"/>.</summary>
+    public float Width => Root.Frame.W;
+
+    /// <summary>Raised after the canvas width changed and every anchored widget followed.</summary>
+    public event Action? Resized;
+
+    /// <summary>
+    /// The canvas width for a window of this many pixels: the canvas is always 720 high, so a window
+    /// wider than 16:9 gets a wider canvas, up to <see cref="MaxCanvasWidth"/>; a narrower one keeps
+    /// <see cref="CanvasWidth"/>.
+    /// </summary>
+    public static float CanvasWidthFor(int pixelWidth, int pixelHeight)
+    {
+        if (pixelWidth <= 0 || pixelHeight <= 0)
+            return CanvasWidth;
+        float width = MathF.Floor(CanvasHeight * pixelWidth / pixelHeight);
+        return Math.Clamp(width, CanvasWidth, MaxCanvasWidth);
+    }
+
+    /// <summary>Makes the canvas this wide (clamped to whole pixels in range) and lets the layout follow.</summary>
+    public void SetWidth(float width)
+    {
+        float w = Math.Clamp(MathF.Round(width), CanvasWidth, MaxCanvasWidth);
+        if (w == Width)
+            return;
+        Root.Widen(w - CanvasWidth);
+        Resized?.Invoke();
+    }
 
     /// <summary>The name of the widget that received the current or last tap.</summary>
     public string SelectedName { get; private set; } = "";
@@ -65,7 +98,7 @@ public sealed class Ui
         Find(name) as T ?? throw new InvalidOperationException($"no widget '{name}' of type {typeof(T).Name}");
 
     /// <summary>The topmost shown widget that takes the pointer at a canvas point, or null.</summary>
-    public Widget? HitTest(float x, float y) => HitTest(Root, x, y, new Rect(0, 0, CanvasWidth, CanvasHeight));
+    public Widget? HitTest(float x, float y) => HitTest(Root, x, y, Root.Frame);
 
     public void PointerDown(float x, float y)
     {
@@ -285,14 +318,14 @@ public sealed class Ui
         return top is not null;
     }
 
-    private static bool CoversCanvas(Widget w)
+    private bool CoversCanvas(Widget w)
     {
         foreach (Widget c in w.Children)
         {
             if (!c.Visible)
                 continue;
             Rect r = c.ScreenRect;
-            bool whole = r.X <= 0 && r.Y <= 0 && r.Right >= CanvasWidth && r.Bottom >= CanvasHeight;
+            bool whole = r.X <= 0 && r.Y <= 0 && r.Right >= Width && r.Bottom >= CanvasHeight;
             if ((whole && (c.BlocksPointer || c.Interactive)) || CoversCanvas(c))
                 return true;
         }

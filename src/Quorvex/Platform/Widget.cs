@@ -1,5 +1,24 @@
 namespace Quorvex.Platform;
 
+/// <summary>How a widget follows when its parent grows wider than it was built.</summary>
+public enum Anchor
+{
+    /// <summary>Keeps its distance from the parent's left edge (or the left edge of its band).</summary>
+    Left,
+
+    /// <summary>Keeps its distance from the parent's right edge (or the right edge of its band).</summary>
+    Right,
+
+    /// <summary>Stays centred in the parent.</summary>
+    Center,
+
+    /// <summary>Keeps both distances and grows with the parent (or its band).</summary>
+    Stretch,
+
+    /// <summary>Moves by its <see cref="Widget.Share"/> of the parent's growth: columns that spread apart.</summary>
+    Share,
+}
+
 /// <summary>A node of the retained widget tree. Frames are relative to the parent.</summary>
 public class Widget
 {
@@ -21,6 +40,21 @@ public class Widget
     public IReadOnlyList<Widget> Children => children;
 
     public Rect Frame { get; set; }
+
+    /// <summary>How this widget follows its parent's width; see <see cref="Widen"/>.</summary>
+    public Anchor Anchor { get; set; }
+
+    /// <summary>With <see cref="Anchor.Share"/>: the part of the parent's growth this widget moves by, 0 to 1.</summary>
+    public float Share { get; set; }
+
+    /// <summary>
+    /// When above zero the children live in a centred band that grows in whole steps of this width
+    /// (a grid gains whole columns); the rest of the extra width is split left and right of it.
+    /// </summary>
+    public float BandStep { get; set; }
+
+    /// <summary>How much wider this widget now is than it was built.</summary>
+    public float Extra { get; private set; }
 
     public Rgba Background { get; set; } = Rgba.Transparent;
 
@@ -74,13 +108,99 @@ public class Widget
 
     public void SetVisible(bool visible) => Visible = visible;
 
+    /// <summary>Adds a child built for this widget's original width; it follows the width this widget has now.</summary>
     public T Add<T>(T child)
         where T : Widget
     {
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        if (Extra != 0 && !PlacesChildren)
+        {
+            child.Follow((0, 0), Band(Extra), Extra);
+        }
+
         return child;
+    }
+
+    /// <summary>
+    /// Makes this widget <paramref name="extra"/> wider than it was built and moves or widens its
+    /// children by their anchors. The same extra again changes nothing.
+    /// </summary>
+    public void Widen(float extra)
+    {
+        float change = extra - Extra;
+        if (change == 0)
+            return;
+        (float Offset, float Grow) before = Band(Extra);
+        (float Offset, float Grow) after = Band(extra);
+        Frame = Frame with { W = Frame.W + change };
+        Extra = extra;
+        if (!PlacesChildren)
+        {
+            foreach (Widget c in children)
+                c.Follow(before, after, change);
+        }
+
+        OnWidened();
+    }
+
+    /// <summary>Gives this widget a new frame; a new width reaches its children as <see cref="Widen"/> does.</summary>
+    public void Reframe(Rect frame)
+    {
+        float change = frame.W - Frame.W;
+        Frame = frame with { W = Frame.W };
+        Widen(Extra + change);
+    }
+
+    /// <summary>True for widgets that place their children themselves (lists), which anchors then leave alone.</summary>
+    protected virtual bool PlacesChildren => false;
+
+    /// <summary>Runs after the width changed and the children followed.</summary>
+    protected virtual void OnWidened()
+    {
+    }
+
+    /// <summary>Where the children's band starts and how much wider it is, for an extra width of the whole widget.</summary>
+    private (float Offset, float Grow) Band(float extra)
+    {
+        if (BandStep <= 0)
+            return (0, extra);
+        float grow = MathF.Floor(extra / BandStep) * BandStep;
+        return ((extra - grow) / 2, grow);
+    }
+
+    /// <summary>
+    /// This widget's share of a growth, in steps of four canvas pixels: whole device pixels at the
+    /// usual scales (0.75, 1.5), so a moved column rounds as it did in place, and a whole growth
+    /// rather than a step of it, so narrowing again lands exactly where it began.
+    /// </summary>
+    private float ShareMove(float grow) => MathF.Round(grow * Share / 4) * 4;
+
+    /// <summary>Follows the parent's band from where it was to where it is now, the parent growing by <paramref name="change"/>.</summary>
+    private void Follow((float Offset, float Grow) before, (float Offset, float Grow) after, float change)
+    {
+        float offset = after.Offset - before.Offset;
+        float grow = after.Grow - before.Grow;
+        switch (Anchor)
+        {
+            case Anchor.Left:
+                Frame = Frame.Offset(offset, 0);
+                break;
+            case Anchor.Right:
+                Frame = Frame.Offset(offset + grow, 0);
+                break;
+            case Anchor.Center:
+                Frame = Frame.Offset(change / 2, 0);
+                break;
+            case Anchor.Stretch:
+                Frame = Frame.Offset(offset, 0);
+                Widen(Extra + grow);
+                break;
+            case Anchor.Share:
+                Frame = Frame.Offset(offset + ShareMove(after.Grow) - ShareMove(before.Grow), 0);
+                break;
+        }
     }
 
     /// <summary>Depth-first search for a widget of this name (this one included).</summary>
@@ -161,7 +281,7 @@ public class Button : Widget
         Background = new Rgba(60, 72, 92);
         if (caption.Length > 0)
         {
-            Caption = Add(new Label(name + "/Text", new Rect(0, 0, frame.W, frame.H), caption) { Align = TextAlign.Center });
+            Caption = Add(new Label(name + "/Text", new Rect(0, 0, frame.W, frame.H), caption) { Align = TextAlign.Center, Anchor = Anchor.Stretch });
         }
     }
 
@@ -196,7 +316,7 @@ public class Toggle : Widget
     public Toggle(string name, Rect frame, string caption)
         : base(name, frame)
     {
-        Caption = Add(new Label(name + "/Label", new Rect(frame.H + 8, 0, frame.W - frame.H - 8, frame.H), caption));
+        Caption = Add(new Label(name + "/Label", new Rect(frame.H + 8, 0, frame.W - frame.H - 8, frame.H), caption) { Anchor = Anchor.Stretch });
     }
 
     public Label Caption { get; }
@@ -330,11 +450,16 @@ public class ListBox : Widget
 
     public float Spacing { get; set; } = 8;
 
+    /// <summary>In a grid, the cells widen to fill each row with as many columns of <see cref="CellWidth"/> as fit.</summary>
+    public bool StretchCells { get; set; }
+
     public float ScrollY { get; private set; }
 
     public float ContentHeight { get; private set; }
 
     public override float ChildOffsetY => ScrollY;
+
+    protected override bool PlacesChildren => true;
 
     public float MaxScroll => Math.Max(0, ContentHeight - Frame.H);
 
@@ -356,7 +481,7 @@ public class ListBox : Widget
     {
         bool grid = Layout == ListLayout.Grid;
         int columns = grid ? Math.Max(1, (int)((Frame.W + Spacing) / (CellWidth + Spacing))) : 1;
-        float cellW = grid ? CellWidth : Frame.W;
+        float cellW = !grid ? Frame.W : StretchCells ? MathF.Floor(((Frame.W + Spacing) / columns) - Spacing) : CellWidth;
         int slot = 0;
         float stackY = 0;
         foreach (Widget c in Children)
@@ -365,11 +490,11 @@ public class ListBox : Widget
                 continue;
             if (grid)
             {
-                c.Frame = new Rect((slot % columns) * (cellW + Spacing), (slot / columns) * (CellHeight + Spacing), cellW, CellHeight);
+                c.Reframe(new Rect((slot % columns) * (cellW + Spacing), (slot / columns) * (CellHeight + Spacing), cellW, CellHeight));
             }
             else
             {
-                c.Frame = new Rect(0, stackY, cellW, c.Frame.H);
+                c.Reframe(new Rect(0, stackY, cellW, c.Frame.H));
                 stackY += c.Frame.H + Spacing;
             }
 
@@ -381,4 +506,6 @@ public class ListBox : Widget
         ContentHeight = Math.Max(0, content - (slot > 0 ? Spacing : 0));
         ScrollY = Math.Clamp(ScrollY, 0, MaxScroll);
     }
+
+    protected override void OnWidened() => Arrange();
 }

@@ -69,8 +69,8 @@ public sealed partial class Explosion
     /// <summary>The formula button of each rung, index Lv − 1; it opens the rung's formula help.</summary>
     public Button[] ReStartFormula { get; } = new Button[RMax + 1];
 
-    /// <summary>Where the dialog box is centred before its random offset.</summary>
-    public (float X, float Y) 中心位置 { get; } = (Ui.CanvasWidth / 2, Ui.CanvasHeight / 2);
+    /// <summary>Where the dialog box is centred before its random offset: the middle of the canvas as wide as it is now.</summary>
+    public (float X, float Y) 中心位置 => ((ExplosionReadyMenu is { } menu ? menu.Frame.W : Ui.CanvasWidth) / 2, Ui.CanvasHeight / 2);
 
     /// <summary>Builds the dialog, hidden, once for the life of the scene.</summary>
     public void BuildScreen(Ui ui)

@@ -62,7 +62,7 @@ public sealed partial class Antimatter
         AntiAtomMenu = pages.AddPage("AntiAtomMenu");
         BlackHoleTxt = ListPages.Header(AntiAtomMenu, "BlackHoleTxt");
         var explain = AntiAtomMenu.Add(new Button(AntimatterTable.ExplanationKey,
-            new Rect(ListPages.GridLeft + ListPages.GridWidth - 180, 2, 180, ListPages.HeaderHeight - 4), "反物质层级说明"));
+            new Rect(ListPages.GridLeft + ListPages.GridWidth - 180, 2, 180, ListPages.HeaderHeight - 4), "反物质层级说明") { Anchor = Anchor.Right });
         explain.Caption!.FontSize = 18;
         explain.Click += () => useHelp.SwitchHelp("");
         useHelp.Register(AntimatterTable.ExplanationKey + "help", () => AntimatterTable.ExplanationHelp);
@@ -71,6 +71,8 @@ public sealed partial class Antimatter
         ListPages.Header(MilestoneMenu, "MilestoneTxt").Text = "黑洞总数达到里程碑时解锁新的内容，点击里程碑查看详情";
         里程碑列表 = MilestoneMenu.Add(new ListBox("里程碑列表", new Rect(ListPages.GridLeft, ListPages.BelowHeader, ListPages.GridWidth, MilestoneMenu.Frame.H - ListPages.BelowHeader - ListPages.GridBottomMargin))
         {
+            Anchor = Anchor.Stretch,
+            StretchCells = true,
             Layout = ListLayout.Grid,
             CellWidth = MilestoneWidth,
             CellHeight = MilestoneHeight,
@@ -223,9 +225,10 @@ public sealed partial class Antimatter
             return;
         string name = "里程碑" + Num.ToString(CultureInfo.InvariantCulture);
         var row = 里程碑列表.Add(new Button(name, new Rect(0, 0, MilestoneWidth, MilestoneHeight)) { Background = MilestoneLock });
-        row.Add(new Label(ItemTemplate.ChildName(name, "Txt"), new Rect(14, 6, MilestoneWidth - 28, 32), name) { FontSize = 22, Color = Theme.Text });
+        row.Add(new Label(ItemTemplate.ChildName(name, "Txt"), new Rect(14, 6, MilestoneWidth - 28, 32), name) { FontSize = 22, Color = Theme.Text, Anchor = Anchor.Stretch });
         row.Add(new Label(ItemTemplate.ChildName(name, "Summary"), new Rect(14, 40, MilestoneWidth - 28, 28), AntimatterTable.Milestones[ID].Summary)
         {
+            Anchor = Anchor.Stretch,
             FontSize = 17,
             Color = Theme.Text,
         });

@@ -432,17 +432,19 @@ public sealed class Electric : IUpgradeTree
         float width = ListPages.GridWidth;
         CoulombTxt = page.Add(new Label("CoulombTxt", new Rect(left, 0, width - ConvertButtonWidth - ExplanationWidth - 24, ListPages.HeaderHeight))
         {
+            Anchor = Anchor.Stretch,
             FontSize = ListPages.HeaderFontSize,
             Color = Theme.Text,
         });
         EleChargeButton = page.Add(new Button("EleChargeButton", new Rect(left + width - ConvertButtonWidth - ExplanationWidth - 12, 2, ConvertButtonWidth, 36), "转换量0")
         {
+            Anchor = Anchor.Right,
             Background = Theme.ButtonAccent,
         });
         EleChargeButtonTxt = EleChargeButton.Caption!;
         EleChargeButtonTxt.FontSize = 20;
         EleChargeButton.Click += EleChargeChange;
-        var explain = page.Add(new Button(ElectricTable.ConversionKey, new Rect(left + width - ExplanationWidth, 2, ExplanationWidth, 36), "电荷转换"));
+        var explain = page.Add(new Button(ElectricTable.ConversionKey, new Rect(left + width - ExplanationWidth, 2, ExplanationWidth, 36), "电荷转换") { Anchor = Anchor.Right });
         explain.Caption!.FontSize = 18;
         explain.Click += () => useHelp.SwitchHelp("");
         useHelp.Register(ElectricTable.ConversionKey + "help", () => ElectricTable.ConversionHelp);

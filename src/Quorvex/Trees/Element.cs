@@ -245,6 +245,7 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
 
         FirstElementHint = 元素菜单[0].Add(new Label("FirstElementHint", new Rect(0, 160, Ui.CanvasWidth, 40), "点击右上角的“点击获得原子”收集原子，集齐 10 个原子，第一种元素就会出现在这里")
         {
+            Anchor = Anchor.Stretch,
             Align = TextAlign.Center,
             FontSize = 22,
             Color = Theme.TextDim,

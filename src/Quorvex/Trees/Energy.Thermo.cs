@@ -349,11 +349,12 @@ public sealed partial class Energy
     {
         var header = page.Add(new Label("HeatTxt", new Rect(ListPages.GridLeft, 0, ListPages.GridWidth - ExplanationWidth - 8, ThermoHeaderHeight))
         {
+            Anchor = Anchor.Stretch,
             FontSize = ThermoHeaderFontSize,
             Color = Theme.Text,
             MiddleAligned = false,
         });
-        var explain = page.Add(new Button(EnergyTable.ThermoExplanationKey, new Rect(ListPages.GridLeft + ListPages.GridWidth - ExplanationWidth, 4, ExplanationWidth, 36), "热力学说明"));
+        var explain = page.Add(new Button(EnergyTable.ThermoExplanationKey, new Rect(ListPages.GridLeft + ListPages.GridWidth - ExplanationWidth, 4, ExplanationWidth, 36), "热力学说明") { Anchor = Anchor.Right });
         explain.Caption!.FontSize = 18;
         explain.Click += () => useHelp.SwitchHelp("");
         useHelp.Register(EnergyTable.ThermoExplanationKey + "help", () => EnergyTable.ThermoExplanation);

@@ -43,6 +43,12 @@ public sealed class ListPages
         this.select = select;
     }
 
+    /// <summary>
+    /// What one more grid column takes: a wider canvas widens a tab's band (its bar, headers and
+    /// grids) in these steps, centred, so the grids gain whole columns.
+    /// </summary>
+    public const float ColumnStep = ItemTemplate.Width + GridSpacing;
+
     /// <summary>The width of a grid of <see cref="GridColumns"/> item cells.</summary>
     public static float GridWidth => (GridColumns * ItemTemplate.Width) + ((GridColumns - 1) * GridSpacing);
 
@@ -67,19 +73,20 @@ public sealed class ListPages
     /// <summary>Adds the next page: the tab's full width below the bar. Page <c>i</c> belongs to button <c>i</c>.</summary>
     public Widget AddPage(string name)
     {
-        var page = tab.Add(new Widget(name, new Rect(0, BarHeight, Ui.CanvasWidth, tab.Frame.H - BarHeight)));
+        var page = tab.Add(new Widget(name, new Rect(0, BarHeight, Ui.CanvasWidth, tab.Frame.H - BarHeight)) { Anchor = Anchor.Stretch, BandStep = ColumnStep });
         panels.Add(page);
         return page;
     }
 
     /// <summary>A line of text over a page's grid, such as the currency the page spends.</summary>
     public static Label Header(Widget page, string name) =>
-        page.Add(new Label(name, new Rect(GridLeft, 0, GridWidth, HeaderHeight)) { FontSize = HeaderFontSize, Color = Theme.Text });
+        page.Add(new Label(name, new Rect(GridLeft, 0, GridWidth, HeaderHeight)) { FontSize = HeaderFontSize, Color = Theme.Text, Anchor = Anchor.Stretch });
 
     /// <summary>The centred item grid of a page, from <paramref name="top"/> down to the page's bottom margin.</summary>
     public static ListBox Grid(Widget page, string name, float top = 0) =>
         page.Add(new ListBox(name, new Rect(GridLeft, top, GridWidth, page.Frame.H - top - GridBottomMargin))
         {
+            Anchor = Anchor.Stretch,
             Layout = ListLayout.Grid,
             CellWidth = ItemTemplate.Width,
             CellHeight = ItemTemplate.Height,

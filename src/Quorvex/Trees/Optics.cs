@@ -481,15 +481,16 @@ public sealed class Optics : IUpgradeTree
         float side = left + ListPages.GridWidth - SideColumnWidth;
         var header = page.Add(new Label("FrequencyTxt", new Rect(left, 0, ListPages.GridWidth - SideColumnWidth - 8, SpectrumHeaderHeight))
         {
+            Anchor = Anchor.Stretch,
             FontSize = 22,
             Color = Theme.Text,
             MiddleAligned = false,
         });
-        var explain = page.Add(new Button(OpticsTable.SpectrumExplanationKey, new Rect(side + SideColumnWidth - 160, 4, 160, 36), "光谱说明"));
+        var explain = page.Add(new Button(OpticsTable.SpectrumExplanationKey, new Rect(side + SideColumnWidth - 160, 4, 160, 36), "光谱说明") { Anchor = Anchor.Right });
         explain.Caption!.FontSize = 18;
         explain.Click += () => useHelp.SwitchHelp("");
         useHelp.Register(OpticsTable.SpectrumExplanationKey + "help", () => OpticsTable.SpectrumExplanation);
-        var row = page.Add(new Widget("AutoSpectrumSWGrid", new Rect(side, 44, SideColumnWidth, 36)));
+        var row = page.Add(new Widget("AutoSpectrumSWGrid", new Rect(side, 44, SideColumnWidth, 36)) { Anchor = Anchor.Right });
         var toggle = row.Add(new Toggle("AutoSpectrumSW", new Rect(0, 2, SideColumnWidth, 32), "自动升级光谱时消耗光子"));
         toggle.Caption.FontSize = 18;
         toggle.Caption.Color = Theme.Text;

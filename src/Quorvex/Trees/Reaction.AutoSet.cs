@@ -203,10 +203,11 @@ public sealed partial class Reaction
     {
         AutoSetMenu.Add(new Label("AutoSetHintTxt", new Rect(GridLeft, 0, GridWidth, 36), "-1 表示不限制，0 表示关闭，1 以上为上限或触发值；输入后按回车或点击别处确认")
         {
+            Anchor = Anchor.Stretch,
             FontSize = 18,
             Color = Theme.TextDim,
         });
-        AutoSetList = AutoSetMenu.Add(new ListBox("AutoSetList", new Rect(GridLeft, 42, GridWidth, AutoSetMenu.Frame.H - 48)) { Spacing = 6 });
+        AutoSetList = AutoSetMenu.Add(new ListBox("AutoSetList", new Rect(GridLeft, 42, GridWidth, AutoSetMenu.Frame.H - 48)) { Spacing = 6, Anchor = Anchor.Stretch });
 
         AutoElementGrid = Row("AutoElementGrid", "元素自动升级", true, (1, 0, "等级上限"), (1, 1, "费用上限"));
         AutoChemicalCompoundGrid = Row("AutoChemicalCompoundGrid", "化合物自动升级", false, (1, 2, "等级上限"), (1, 3, "费用上限"));

@@ -67,6 +67,7 @@ public sealed partial class Reaction : IUpgradeTree
         TheoryMenu = pages.AddPage("TheoryMenu");
         ReactionLockTxt = ReactionMenu.Add(new Label("ReactionLockTxt", new Rect(GridLeft, 0, GridWidth, LockTextHeight))
         {
+            Anchor = Anchor.Stretch,
             FontSize = 20,
             Color = Theme.Warning,
         });

@@ -10,12 +10,14 @@ public static class Overlay
     {
         var backdrop = root.Add(new Widget(name, new Rect(0, 0, Ui.CanvasWidth, Ui.CanvasHeight))
         {
+            Anchor = Anchor.Stretch,
             Background = Theme.Backdrop,
             BlocksPointer = true,
             ClosesOnEscape = true,
         });
         var panel = backdrop.Add(new Widget(boxName, box)
         {
+            Anchor = Anchor.Center,
             Background = Theme.Panel,
             BorderColor = Theme.PanelBorder,
             BlocksPointer = true,

@@ -48,7 +48,7 @@ public sealed class Set
 
     public void BuildScreen(Ui ui)
     {
-        SetButton = ui.Root.Add(new Button("SetButton", new Rect(1160, 8, 110, 36), "设置"));
+        SetButton = ui.Root.Add(new Button("SetButton", new Rect(1160, 8, 110, 36), "设置") { Anchor = Anchor.Right });
         SetButton.Click += ShowSetMenu;
 
         (SetMenu, Widget box) = Overlay.Build(ui.Root, "SetMenu", "SetBox", new Rect(340, 70, 600, 580));
