@@ -23,6 +23,12 @@ public sealed class Simulation
     private const int ChallengeCooldown = 3000;
     private const int AttemptsPerLevel = 2;
 
+    /// <summary>A level tried <see cref="AttemptsPerLevel"/> times in vain is tried again this many ticks after its last try, by a stronger player.</summary>
+    private const long RetryAfter = 400_000;
+
+    /// <summary>A running challenge whose goal amount has set no record for this many ticks is given up.</summary>
+    private const long StallTicks = 30_000;
+
     private readonly Strategy strategy;
     private readonly Random random;
     private readonly List<StageReached> stages = [];
@@ -30,8 +36,11 @@ public sealed class Simulation
     private readonly int[] staleDecisions = new int[11];
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
-    private readonly Dictionary<(int Id, int Level), int> attempts = [];
+    private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
     private long lastChallengeAction;
+    private double challengeBest;
+    private readonly double[] normalBest = new double[ChallengeTable.Families.Length];
+    private long challengeBestTick;
 
     private Simulation(Scene scene, Strategy strategy, int seed)
     {
@@ -59,6 +68,9 @@ public sealed class Simulation
     public string? Broken { get; private set; }
 
     public IReadOnlyList<StageReached> Stages => stages;
+
+    /// <summary>Told of every reset this player takes and every challenge it starts, finishes or leaves.</summary>
+    public Action<string>? Log { get; set; }
 
     /// <summary>A new game on a headless platform.</summary>
     public static Simulation NewGame(Strategy strategy, int seed)
@@ -141,6 +153,7 @@ public sealed class Simulation
 
     private void Decide()
     {
+        NoteNormalPlay();
         if (strategy.PlaysChallenges)
             SettleChallenges();
         if (strategy.BuysCheapest || strategy.SwitchesAutomationOn)
@@ -245,6 +258,7 @@ public sealed class Simulation
     /// <summary>The highest reset whose payout has stopped growing is taken, through its button and its dialog.</summary>
     private void ConsiderResets()
     {
+        bool higherGrowing = false;
         for (int lv = 10; lv >= 1; lv--)
         {
             if (!ResetButtonShown(lv, out string? button))
@@ -259,16 +273,25 @@ public sealed class Simulation
             {
                 bestPayout[lv] = payout;
                 staleDecisions[lv] = 0;
+                higherGrowing |= payout >= lastTaken[lv];
                 continue;
             }
 
             // A reset is worth taking once its payout stopped growing, and never for less than the last one of its rung.
             if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience || payout < lastTaken[lv])
+            {
+                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && staleDecisions[lv] < strategy.ResetPatience;
+                continue;
+            }
+
+            // A lower reset wipes what a higher one that still grows is paid from (the atom record, the neutrons, the bonds).
+            if (higherGrowing)
                 continue;
             Tap(Scene.Ui, button!);
             if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
             {
                 ResetsTaken++;
+                Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: reset {lv} pays {payout:0.###e0}"));
                 lastTaken[lv] = payout;
                 if (lv == 10)
                     Rampages++;
@@ -349,15 +372,28 @@ public sealed class Simulation
                 if (finish.IsShown || (f == 0 && Scene.Challenge.ChallengeFinishButton.IsShown))
                 {
                     Tap(Scene.Ui, finish.IsShown ? finish.Name : "ChallengeFinishButton");
+                    Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} finished"));
                     ChallengesFinished++;
                     Array.Clear(lastTaken);
                     lastChallengeAction = Ticks;
                     return;
                 }
 
+                Button running = m.P2Cha[3 * f];
+                if ((running.IsShown || (f == 0 && Scene.Challenge.ChallengeStopButton.IsShown)) && Stalled(f))
+                {
+                    Tap(Scene.Ui, running.IsShown ? running.Name : "ChallengeStopButton");
+                    Tap(Scene.Ui, "ChallengeQuitButton");
+                    Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} given up, no progress"));
+                    lastChallengeAction = Ticks;
+                    Array.Clear(lastTaken);
+                    return;
+                }
+
                 if (fail.IsShown || (f == 0 && Scene.Challenge.ChallengeFailButton.IsShown))
                 {
                     Tap(Scene.Ui, fail.IsShown ? fail.Name : "ChallengeFailButton");
+                    Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} timed out"));
                     Tap(Scene.Ui, "ChallengeQuitButton");
                     lastChallengeAction = Ticks;
                     Array.Clear(lastTaken);
@@ -388,7 +424,8 @@ public sealed class Simulation
             {
                 if (c.ChallengeButton[id, 0] is not { Visible: true })
                     continue;
-                if (attempts.GetValueOrDefault((id, c.Level(id))) >= AttemptsPerLevel)
+                (int count, long last) = attempts.GetValueOrDefault((id, c.Level(id)));
+                if ((count >= AttemptsPerLevel && Ticks - last < RetryAfter) || !Ready(f, c.Level(id)))
                     continue;
                 if (best == 0 || c.Level(id) < c.Level(best))
                     best = id;
@@ -399,7 +436,10 @@ public sealed class Simulation
             c.Ready(f, best);
             if (Tap(Scene.Ui, "ChallengeStartButton"))
             {
-                attempts[(best, c.Level(best))] = attempts.GetValueOrDefault((best, c.Level(best))) + 1;
+                attempts[(best, c.Level(best))] = (attempts.GetValueOrDefault((best, c.Level(best))).Count + 1, Ticks);
+                challengeBest = 0;
+                challengeBestTick = Ticks;
+                Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {best} started at level {c.Level(best) + 1}"));
                 lastChallengeAction = Ticks;
                 Array.Clear(lastTaken);
             }
@@ -408,6 +448,66 @@ public sealed class Simulation
                 Scene.Ui.CloseTopmost();
             return;
         }
+    }
+
+    /// <summary>Whether the running challenge of family <paramref name="f"/> has stopped getting closer to its goal.</summary>
+    private bool Stalled(int f)
+    {
+        GameData d = Data;
+        double progress = GoalAmount(f);
+        if (progress > challengeBest * 1.01)
+        {
+            challengeBest = progress;
+            challengeBestTick = Ticks;
+        }
+
+        return Ticks - challengeBestTick > StallTicks;
+    }
+
+    /// <summary>The amount family <paramref name="f"/>'s goal is measured in.</summary>
+    private double GoalAmount(int f)
+    {
+        GameData d = Data;
+        return f switch
+        {
+            0 => d.Atom,
+            1 => Math.Min(d.Organic, d.Inorganic),
+            2 => Math.Min(Scene.Energy.TemperatureMax, Scene.Energy.热量温度 / 0.7),
+            3 => Scene.Optics.QE,
+            4 => d.Coulomb,
+            5 => d.Proton,
+            6 => d.QuBit,
+            _ => d.AtomMax,
+        };
+    }
+
+    /// <summary>
+    /// Whether level <paramref name="level"/> of family <paramref name="f"/> looks worth a try: the
+    /// player's best outside challenges beats the goal by a margin as large as the handicaps grow
+    /// (ten times per level), or for the temperature goal simply reaches it.
+    /// </summary>
+    private bool Ready(int f, int level)
+    {
+        double unit = f switch
+        {
+            0 or 1 or 5 => 6.02e23,
+            3 => 1,
+            4 => 96485,
+            6 => 1e23,
+            _ => 1e56,
+        };
+        if (f == 2)
+            return normalBest[f] >= (15 * level) + 285;
+        return normalBest[f] >= unit * Math.Pow(10, (2 * level) + 3);
+    }
+
+    /// <summary>Keeps each family's best goal amount reached outside challenges.</summary>
+    private void NoteNormalPlay()
+    {
+        if (Running())
+            return;
+        for (int f = 0; f < normalBest.Length; f++)
+            normalBest[f] = Math.Max(normalBest[f], GoalAmount(f));
     }
 
     private bool Running()
