@@ -51,6 +51,20 @@ public class SimulatorTests
         Assert.All(sim.Data.RelativityGenLv, level => Assert.Equal(0, level));
     }
 
+    [Theory]
+    [InlineData(1e20, false)] // normal play far short of the first mechanics goal: no challenge is worth a try
+    [InlineData(1e30, true)]
+    public void A_challenge_is_started_only_once_normal_play_beats_its_goal_by_a_margin(double atoms, bool started)
+    {
+        var d = new GameData { VSCode = 42, GameStage = 3, Atom = atoms, AtomMax = atoms };
+        Simulation sim = Simulation.FromSave(SaveText.Compose(d.ToJson()), Strategy.Full, seed: 5)!;
+
+        sim.Run(3100);
+
+        Assert.Null(sim.Broken);
+        Assert.Equal(started, sim.Data.ForceChallengeNow != 0);
+    }
+
     [Fact]
     public void A_new_game_reaches_the_first_explosion()
     {
