@@ -37,7 +37,10 @@ public sealed class Simulation
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
+    private readonly List<Button> buys = [];
+    private readonly Dictionary<Widget, Label> costLabels = [];
     private long lastChallengeAction;
+    private Widget? atomButton;
     private double challengeBest;
     private readonly double[] normalBest = new double[ChallengeTable.Families.Length];
     private long challengeBestTick;
@@ -115,7 +118,7 @@ public sealed class Simulation
             Scene.Clock.Advance(1f / frames);
             m.TimeIsRun(1f / frames);
             if (Data.GameStage < 2 && i < strategy.TapsPerTick)
-                Tap(Scene.Ui, "AtomButton");
+                Tap(Scene.Ui, atomButton ??= Scene.Ui.Find("AtomButton"));
         }
 
         m.TimeShiKe();
@@ -183,7 +186,7 @@ public sealed class Simulation
 
             foreach (Button page in pages)
             {
-                if (!Tap(Scene.Ui, page.Name))
+                if (!Tap(Scene.Ui, page))
                     continue;
                 PlayPage(m.MenuPanel[tab]);
             }
@@ -203,7 +206,7 @@ public sealed class Simulation
             if (CheapestAffordable(tab) is not { } button)
                 return;
             Scene.Clock.Advance(BetweenTaps);
-            if (!Tap(Scene.Ui, button.Name))
+            if (!Tap(Scene.Ui, button))
                 return;
         }
     }
@@ -214,23 +217,16 @@ public sealed class Simulation
         UI.UI palette = Scene.UI;
         Button? best = null;
         double bestCost = double.PositiveInfinity;
-        List<Button> buys = [];
-        Collect(tab, w => w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null, buys);
+        buys.Clear();
+        Collect(tab, IsBuyButton, buys);
         foreach (Button buy in buys)
         {
-            if (buy.Parent is not { } body || !body.IsShown)
+            if (buy.Parent is not { } body || !body.IsShown || CostLabel(body) is not { } cost)
                 continue;
-            Label? cost = null;
-            foreach (Widget c in body.Children)
-            {
-                if (c is Label l && l.Name == body.Name + "/Cost")
-                    cost = l;
-            }
-
-            if (cost is null || !cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
+            if (!cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
                 continue;
-            string[] words = cost.Text.Split(' ');
-            if (!double.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double price) || price <= 0)
+            string text = cost.Text;
+            if (!double.TryParse(text.AsSpan(text.LastIndexOf(' ') + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double price) || price <= 0)
                 continue;
             if (price < bestCost)
             {
@@ -240,6 +236,27 @@ public sealed class Simulation
         }
 
         return best;
+    }
+
+    private static Button? IsBuyButton(Widget w) =>
+        w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null;
+
+    /// <summary>The price label of an item's body (the last child named body + "/Cost"), remembered once found.</summary>
+    private Label? CostLabel(Widget body)
+    {
+        if (costLabels.TryGetValue(body, out Label? known))
+            return known;
+        string name = body.Name + "/Cost";
+        Label? cost = null;
+        foreach (Widget c in body.Children)
+        {
+            if (c is Label l && l.Name == name)
+                cost = l;
+        }
+
+        if (cost is not null)
+            costLabels[body] = cost;
+        return cost;
     }
 
     /// <summary>
@@ -252,7 +269,7 @@ public sealed class Simulation
         List<Widget> switches = [];
         Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.Background == palette.OffColor) || (w is Toggle t && !t.IsOn && t.Name != "AutoRestartSW") ? w : null, switches);
         foreach (Widget w in switches)
-            Tap(Scene.Ui, w.Name);
+            Tap(Scene.Ui, w);
     }
 
     /// <summary>The highest reset whose payout has stopped growing is taken, through its button and its dialog.</summary>
@@ -537,4 +554,15 @@ public sealed class Simulation
     }
 
     private static bool Tap(Ui ui, string name) => ui.Tap(name);
+
+    /// <summary>A tap on a widget already in hand: down and up at its centre, hit-tested as any tap.</summary>
+    private static bool Tap(Ui ui, Widget? w)
+    {
+        if (w is null || !w.IsShown)
+            return false;
+        Rect r = w.ScreenRect;
+        ui.PointerDown(r.CenterX, r.CenterY);
+        ui.PointerUp(r.CenterX, r.CenterY);
+        return true;
+    }
 }
