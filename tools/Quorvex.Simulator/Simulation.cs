@@ -21,6 +21,9 @@ public sealed class Simulation
     /// <summary>The frame time a player's finger needs between two taps on a level button (the element cool-down).</summary>
     private const float BetweenTaps = 0.1f;
     private const int ChallengeCooldown = 3000;
+
+    /// <summary>After a challenge that failed, this many ticks of normal play (resets, their currencies) come before the next one.</summary>
+    private const int CooldownAfterFailure = 100_000;
     private const int AttemptsPerLevel = 2;
 
     /// <summary>A level tried <see cref="AttemptsPerLevel"/> times in vain is tried again this many ticks after its last try, by a stronger player.</summary>
@@ -40,6 +43,7 @@ public sealed class Simulation
     private readonly List<Button> buys = [];
     private readonly Dictionary<Widget, Label> costLabels = [];
     private long lastChallengeAction;
+    private bool lastChallengeFailed;
     private Widget? atomButton;
     private double challengeBest;
     private readonly double[] normalBest = new double[ChallengeTable.Families.Length];
@@ -393,6 +397,7 @@ public sealed class Simulation
                     ChallengesFinished++;
                     Array.Clear(lastTaken);
                     lastChallengeAction = Ticks;
+                    lastChallengeFailed = false;
                     return;
                 }
 
@@ -403,6 +408,7 @@ public sealed class Simulation
                     Tap(Scene.Ui, "ChallengeQuitButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} given up, no progress"));
                     lastChallengeAction = Ticks;
+                    lastChallengeFailed = true;
                     Array.Clear(lastTaken);
                     return;
                 }
@@ -413,6 +419,7 @@ public sealed class Simulation
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} timed out"));
                     Tap(Scene.Ui, "ChallengeQuitButton");
                     lastChallengeAction = Ticks;
+                    lastChallengeFailed = true;
                     Array.Clear(lastTaken);
                     return;
                 }
@@ -427,7 +434,7 @@ public sealed class Simulation
     /// <summary>With no challenge running for a while, the lowest open challenge of the highest family is started through its row.</summary>
     private void ConsiderChallenge()
     {
-        if (Ticks - lastChallengeAction < ChallengeCooldown || Running())
+        if (Ticks - lastChallengeAction < (lastChallengeFailed ? CooldownAfterFailure : ChallengeCooldown) || Running())
             return;
         Challenge c = Scene.Challenge;
         for (int f = ChallengeTable.Families.Length - 1; f >= 0; f--)
