@@ -192,6 +192,11 @@ public sealed class Simulation
             {
                 if (!Tap(Scene.Ui, page))
                     continue;
+
+                // A page switch shows the list as it was last drawn; the player looks at it once it
+                // has caught up (a tick later, or at once by tapping the tab again), so newly
+                // unlocked items and the price colours are current.
+                m.MenuSelect(tab);
                 PlayPage(m.MenuPanel[tab]);
             }
         }
@@ -282,7 +287,7 @@ public sealed class Simulation
         bool higherGrowing = false;
         for (int lv = 10; lv >= 1; lv--)
         {
-            if (!ResetButtonShown(lv, out string? button))
+            if (CountedAgainst(lv) || !ResetButtonShown(lv, out string? button))
             {
                 bestPayout[lv] = 0;
                 staleDecisions[lv] = 0;
@@ -328,6 +333,20 @@ public sealed class Simulation
 
             return;
         }
+    }
+
+    /// <summary>
+    /// Whether the running challenge's handicap grows with every reset of rung <paramref name="lv"/>
+    /// ("积累" divides atoms by the nuclear transformations, the "负担" family raises element costs
+    /// with the resets it counts heavily): a player reading it leaves those resets alone.
+    /// </summary>
+    private bool CountedAgainst(int lv)
+    {
+        GameData d = Data;
+        return (d.ForceChallengeNow == 8 && lv == 2)
+            || (d.EnergyChallengeNow == 15 && lv is 2 or 3)
+            || (d.OpticsChallengeNow == 24 && lv is 3 or 4)
+            || (d.ElectricChallengeNow == 31 && lv is 4 or 5);
     }
 
     /// <summary>What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes at the top.</summary>
