@@ -66,6 +66,23 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void Upgrades_that_a_purchase_unlocks_are_seen_and_bought_though_the_tab_was_left_on_its_other_page()
+    {
+        // 万有引力 (7) shows after 综合A; buying it unlocks 角速度 and 离心力 (8, 9) on the same
+        // page, while the tab was left on its other page, the mechanics challenges.
+        var d = new GameData { VSCode = 42, GameStage = 3, Mass = 10000 };
+        d.Challenge[5] = 1;
+        d.ForceLv[1] = d.ForceLv[2] = d.ForceLv[3] = d.ForceLv[4] = d.ForceLv[5] = 1;
+        Simulation sim = Simulation.FromSave(SaveText.Compose(d.ToJson()), Strategy.Full, seed: 2)!;
+
+        sim.Run(200);
+
+        Assert.Null(sim.Broken);
+        Assert.True(sim.Data.ForceLv[7] >= 1);
+        Assert.True(sim.Data.ForceLv[8] >= 1 && sim.Data.ForceLv[9] >= 1, string.Join(",", sim.Data.ForceLv.Take(12)));
+    }
+
+    [Fact]
     public void A_new_game_reaches_the_first_explosion()
     {
         Simulation sim = Simulation.NewGame(Strategy.Full, seed: 3);
