@@ -526,8 +526,8 @@ public sealed class Simulation
 
     /// <summary>
     /// Whether level <paramref name="level"/> of family <paramref name="f"/> looks worth a try: the
-    /// player's best outside challenges beats the goal by a margin as large as the handicaps grow
-    /// (ten times per level), or for the temperature goal simply reaches it.
+    /// player's best outside challenges reaches the goal, beating it by ten times more with every
+    /// level (as the handicaps grow), or for the temperature goal simply reaches it.
     /// </summary>
     private bool Ready(int f, int level)
     {
@@ -541,7 +541,7 @@ public sealed class Simulation
         };
         if (f == 2)
             return normalBest[f] >= (15 * level) + 285;
-        return normalBest[f] >= unit * Math.Pow(10, (2 * level) + 3);
+        return normalBest[f] >= unit * Math.Pow(10, (2 * level) + 1);
     }
 
     /// <summary>Keeps each family's best goal amount reached outside challenges.</summary>
