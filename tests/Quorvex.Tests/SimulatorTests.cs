@@ -51,6 +51,37 @@ public class SimulatorTests
         Assert.All(sim.Data.RelativityGenLv, level => Assert.Equal(0, level));
     }
 
+    [Theory]
+    [InlineData(1e20, false)] // normal play far short of the first mechanics goal: no challenge is worth a try
+    [InlineData(1e30, true)]
+    public void A_challenge_is_started_only_once_normal_play_beats_its_goal_by_a_margin(double atoms, bool started)
+    {
+        var d = new GameData { VSCode = 42, GameStage = 3, Atom = atoms, AtomMax = atoms };
+        Simulation sim = Simulation.FromSave(SaveText.Compose(d.ToJson()), Strategy.Full, seed: 5)!;
+
+        sim.Run(3100);
+
+        Assert.Null(sim.Broken);
+        Assert.Equal(started, sim.Data.ForceChallengeNow != 0);
+    }
+
+    [Fact]
+    public void Upgrades_that_a_purchase_unlocks_are_seen_and_bought_though_the_tab_was_left_on_its_other_page()
+    {
+        // 万有引力 (7) shows after 综合A; buying it unlocks 角速度 and 离心力 (8, 9) on the same
+        // page, while the tab was left on its other page, the mechanics challenges.
+        var d = new GameData { VSCode = 42, GameStage = 3, Mass = 10000 };
+        d.Challenge[5] = 1;
+        d.ForceLv[1] = d.ForceLv[2] = d.ForceLv[3] = d.ForceLv[4] = d.ForceLv[5] = 1;
+        Simulation sim = Simulation.FromSave(SaveText.Compose(d.ToJson()), Strategy.Full, seed: 2)!;
+
+        sim.Run(200);
+
+        Assert.Null(sim.Broken);
+        Assert.True(sim.Data.ForceLv[7] >= 1);
+        Assert.True(sim.Data.ForceLv[8] >= 1 && sim.Data.ForceLv[9] >= 1, string.Join(",", sim.Data.ForceLv.Take(12)));
+    }
+
     [Fact]
     public void A_new_game_reaches_the_first_explosion()
     {

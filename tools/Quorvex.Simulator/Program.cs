@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quorvex.Persistence;
 
 namespace Quorvex.Simulator;
 
@@ -11,7 +12,7 @@ namespace Quorvex.Simulator;
 public static class Program
 {
     private const string Usage =
-        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|all] [--seed N] [--save FILE] [--until-rampage] [--progress N]";
+        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|all] [--seed N] [--save FILE] [--until-rampage] [--progress N [--factors]] [--log] [--write-save FILE]";
 
     public static int Main(string[] args)
     {
@@ -19,7 +20,10 @@ public static class Program
         string strategyName = "all";
         int seed = 1;
         string? savePath = null;
+        string? writePath = null;
         bool untilRampage = false;
+        bool factors = false;
+        bool log = false;
         long progress = 0;
         for (int i = 0; i < args.Length; i++)
         {
@@ -38,6 +42,16 @@ public static class Program
                 case "--save" when value is not null:
                     savePath = value;
                     i++;
+                    break;
+                case "--write-save" when value is not null:
+                    writePath = value;
+                    i++;
+                    break;
+                case "--log":
+                    log = true;
+                    break;
+                case "--factors":
+                    factors = true;
                     break;
                 case "--until-rampage":
                     untilRampage = true;
@@ -80,17 +94,29 @@ public static class Program
                 return 2;
             }
 
+            if (log)
+                sim.Log = Console.WriteLine;
             var clock = Stopwatch.StartNew();
+            int stagesShown = sim.Stages.Count;
             sim.Run(ticks, x =>
             {
+                for (; stagesShown < x.Stages.Count; stagesShown++)
+                    Console.WriteLine(Report.StageLine(x.Stages[stagesShown], clock.Elapsed));
                 if (progress > 0 && x.Ticks % progress == 0)
+                {
                     Console.WriteLine(Report.Progress(x));
+                    if (factors)
+                        Console.WriteLine(Report.OrganicFactors(x));
+                }
                 return untilRampage && x.Rampages > 0;
             });
             clock.Stop();
             Console.WriteLine(Report.Of(sim, s, clock.Elapsed));
+            Console.WriteLine(Report.Memory());
             if (sim.Broken is not null)
                 status = 1;
+            if (writePath is not null)
+                File.WriteAllText(writePath, SaveText.Compose(sim.Data.ToJson()));
         }
 
         return status;

@@ -17,6 +17,17 @@ public static class Report
         return text.ToString();
     }
 
+    /// <summary>Printed as a stage is first reached: its tick, and the wall time and memory the run has taken so far.</summary>
+    public static string StageLine(StageReached r, TimeSpan wall) =>
+        string.Create(CultureInfo.InvariantCulture, $"  stage {r.Stage,2} at tick {r.Tick,10} ({GameTime(r.Tick)}) after {wall.TotalSeconds:0.0} s, {Environment.WorkingSet / 1048576} MB");
+
+    /// <summary>The peak memory of the process.</summary>
+    public static string Memory()
+    {
+        using var me = System.Diagnostics.Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture, $"  peak working set {me.PeakWorkingSet64 / 1048576} MB");
+    }
+
     /// <summary>One line of where a run stands.</summary>
     public static string Progress(Simulation sim)
     {
@@ -25,6 +36,18 @@ public static class Report
             $"  tick {sim.Ticks}: stage {d.GameStage}, atoms {d.Atom:0.###e0} (best {d.AtomMax:0.###e0}), organic {d.Organic:0.###e0}, neutrons {d.Neutron:0.###e0}, bonds {d.CarbonBond:0.###e0}/{d.IonicBond:0.###e0}/{d.CovalentBond:0.###e0}, "
             + $"highest element {Array.FindLastIndex(d.ElementLv, l => l > 0)}, element levels {d.ElementLv.Sum()}, reaction levels {d.ReactionLv.Sum()}, compound levels {d.OrganicLv.Sum() + d.InorganicLv.Sum()}, "
             + $"isotope levels {d.IsotopeLv.Sum()}, mechanics levels {d.ForceLv.Sum()}, mass {d.Mass:0.###e0}, radioactivity {d.Radioactivity:0.###e0}, challenge levels {d.Challenge.Sum()}, resets {sim.ResetsTaken}, challenges {sim.ChallengesFinished}");
+    }
+
+    /// <summary>What the organic production of the tick is made of: its base, its multiplier and the factors of the multiplier.</summary>
+    public static string OrganicFactors(Simulation sim)
+    {
+        Core.Main m = sim.Scene.Main;
+        Core.GameData d = sim.Data;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"    organic base {m.OrganicBase:0.###e0} x {m.有机物倍率:0.###e0}: mass-conservation {m.MassConservation:0.###}, interference {m.Interference:0.###}, biomass {m.Biomass:0.###}, friction {m.Friction:0.###}, centrifugal {m.Centrifugal:0.###}, "
+            + $"sum-mix {m.SumMix:0.###}, time-mix {m.TimeMix:0.###}, compounds {1.0 + d.InorganicLv[2] + d.PolymerLv[3]:0.###}, addition {m.AdditionFactor:0.###}, global {m.全局倍率:0.###}, mechanics challenges {m.ForceChallengeSumLv}\n"
+            + $"    mechanics {string.Join(',', d.ForceLv)}; isotopes {string.Join(',', d.IsotopeLv)}; theories {string.Join(',', d.TheoryLv)}; challenges {string.Join(',', d.Challenge.Take(18))}\n"
+            + $"    organic elements C {d.ElementLv[6]} F {d.ElementLv[9]} Na {d.ElementLv[11]} Cl {d.ElementLv[17]} Sc {d.ElementLv[21]} Ga {d.ElementLv[31]} Rb {d.ElementLv[37]} Ne {d.ElementLv[10]} Ar {d.ElementLv[18]} Kr {d.ElementLv[36]}; element sum {m.ElementSumLv}");
     }
 
     /// <summary>Ticks as game time: one tick is one second.</summary>

@@ -21,7 +21,16 @@ public sealed class Simulation
     /// <summary>The frame time a player's finger needs between two taps on a level button (the element cool-down).</summary>
     private const float BetweenTaps = 0.1f;
     private const int ChallengeCooldown = 3000;
+
+    /// <summary>After a challenge that failed, this many ticks of normal play (resets, their currencies) come before the next one.</summary>
+    private const int CooldownAfterFailure = 100_000;
     private const int AttemptsPerLevel = 2;
+
+    /// <summary>A level tried <see cref="AttemptsPerLevel"/> times in vain is tried again this many ticks after its last try, by a stronger player.</summary>
+    private const long RetryAfter = 400_000;
+
+    /// <summary>A running challenge whose goal amount has set no record for this many ticks is given up.</summary>
+    private const long StallTicks = 30_000;
 
     private readonly Strategy strategy;
     private readonly Random random;
@@ -30,8 +39,15 @@ public sealed class Simulation
     private readonly int[] staleDecisions = new int[11];
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
-    private readonly Dictionary<(int Id, int Level), int> attempts = [];
+    private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
+    private readonly List<Button> buys = [];
+    private readonly Dictionary<Widget, Label> costLabels = [];
     private long lastChallengeAction;
+    private bool lastChallengeFailed;
+    private Widget? atomButton;
+    private double challengeBest;
+    private readonly double[] normalBest = new double[ChallengeTable.Families.Length];
+    private long challengeBestTick;
 
     private Simulation(Scene scene, Strategy strategy, int seed)
     {
@@ -59,6 +75,9 @@ public sealed class Simulation
     public string? Broken { get; private set; }
 
     public IReadOnlyList<StageReached> Stages => stages;
+
+    /// <summary>Told of every reset this player takes and every challenge it starts, finishes or leaves.</summary>
+    public Action<string>? Log { get; set; }
 
     /// <summary>A new game on a headless platform.</summary>
     public static Simulation NewGame(Strategy strategy, int seed)
@@ -103,7 +122,7 @@ public sealed class Simulation
             Scene.Clock.Advance(1f / frames);
             m.TimeIsRun(1f / frames);
             if (Data.GameStage < 2 && i < strategy.TapsPerTick)
-                Tap(Scene.Ui, "AtomButton");
+                Tap(Scene.Ui, atomButton ??= Scene.Ui.Find("AtomButton"));
         }
 
         m.TimeShiKe();
@@ -141,6 +160,7 @@ public sealed class Simulation
 
     private void Decide()
     {
+        NoteNormalPlay();
         if (strategy.PlaysChallenges)
             SettleChallenges();
         if (strategy.BuysCheapest || strategy.SwitchesAutomationOn)
@@ -170,8 +190,13 @@ public sealed class Simulation
 
             foreach (Button page in pages)
             {
-                if (!Tap(Scene.Ui, page.Name))
+                if (!Tap(Scene.Ui, page))
                     continue;
+
+                // A page switch shows the list as it was last drawn; the player looks at it once it
+                // has caught up (a tick later, or at once by tapping the tab again), so newly
+                // unlocked items and the price colours are current.
+                m.MenuSelect(tab);
                 PlayPage(m.MenuPanel[tab]);
             }
         }
@@ -190,7 +215,7 @@ public sealed class Simulation
             if (CheapestAffordable(tab) is not { } button)
                 return;
             Scene.Clock.Advance(BetweenTaps);
-            if (!Tap(Scene.Ui, button.Name))
+            if (!Tap(Scene.Ui, button))
                 return;
         }
     }
@@ -201,23 +226,16 @@ public sealed class Simulation
         UI.UI palette = Scene.UI;
         Button? best = null;
         double bestCost = double.PositiveInfinity;
-        List<Button> buys = [];
-        Collect(tab, w => w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null, buys);
+        buys.Clear();
+        Collect(tab, IsBuyButton, buys);
         foreach (Button buy in buys)
         {
-            if (buy.Parent is not { } body || !body.IsShown)
+            if (buy.Parent is not { } body || !body.IsShown || CostLabel(body) is not { } cost)
                 continue;
-            Label? cost = null;
-            foreach (Widget c in body.Children)
-            {
-                if (c is Label l && l.Name == body.Name + "/Cost")
-                    cost = l;
-            }
-
-            if (cost is null || !cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
+            if (!cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
                 continue;
-            string[] words = cost.Text.Split(' ');
-            if (!double.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double price) || price <= 0)
+            string text = cost.Text;
+            if (!double.TryParse(text.AsSpan(text.LastIndexOf(' ') + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double price) || price <= 0)
                 continue;
             if (price < bestCost)
             {
@@ -227,6 +245,27 @@ public sealed class Simulation
         }
 
         return best;
+    }
+
+    private static Button? IsBuyButton(Widget w) =>
+        w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null;
+
+    /// <summary>The price label of an item's body (the last child named body + "/Cost"), remembered once found.</summary>
+    private Label? CostLabel(Widget body)
+    {
+        if (costLabels.TryGetValue(body, out Label? known))
+            return known;
+        string name = body.Name + "/Cost";
+        Label? cost = null;
+        foreach (Widget c in body.Children)
+        {
+            if (c is Label l && l.Name == name)
+                cost = l;
+        }
+
+        if (cost is not null)
+            costLabels[body] = cost;
+        return cost;
     }
 
     /// <summary>
@@ -239,15 +278,16 @@ public sealed class Simulation
         List<Widget> switches = [];
         Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.Background == palette.OffColor) || (w is Toggle t && !t.IsOn && t.Name != "AutoRestartSW") ? w : null, switches);
         foreach (Widget w in switches)
-            Tap(Scene.Ui, w.Name);
+            Tap(Scene.Ui, w);
     }
 
     /// <summary>The highest reset whose payout has stopped growing is taken, through its button and its dialog.</summary>
     private void ConsiderResets()
     {
+        bool higherGrowing = false;
         for (int lv = 10; lv >= 1; lv--)
         {
-            if (!ResetButtonShown(lv, out string? button))
+            if (CountedAgainst(lv) || !ResetButtonShown(lv, out string? button))
             {
                 bestPayout[lv] = 0;
                 staleDecisions[lv] = 0;
@@ -259,16 +299,25 @@ public sealed class Simulation
             {
                 bestPayout[lv] = payout;
                 staleDecisions[lv] = 0;
+                higherGrowing |= payout >= lastTaken[lv];
                 continue;
             }
 
             // A reset is worth taking once its payout stopped growing, and never for less than the last one of its rung.
             if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience || payout < lastTaken[lv])
+            {
+                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && staleDecisions[lv] < strategy.ResetPatience;
+                continue;
+            }
+
+            // A lower reset wipes what a higher one that still grows is paid from (the atom record, the neutrons, the bonds).
+            if (higherGrowing)
                 continue;
             Tap(Scene.Ui, button!);
             if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
             {
                 ResetsTaken++;
+                Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: reset {lv} pays {payout:0.###e0}"));
                 lastTaken[lv] = payout;
                 if (lv == 10)
                     Rampages++;
@@ -284,6 +333,20 @@ public sealed class Simulation
 
             return;
         }
+    }
+
+    /// <summary>
+    /// Whether the running challenge's handicap grows with every reset of rung <paramref name="lv"/>
+    /// ("积累" divides atoms by the nuclear transformations, the "负担" family raises element costs
+    /// with the resets it counts heavily): a player reading it leaves those resets alone.
+    /// </summary>
+    private bool CountedAgainst(int lv)
+    {
+        GameData d = Data;
+        return (d.ForceChallengeNow == 8 && lv == 2)
+            || (d.EnergyChallengeNow == 15 && lv is 2 or 3)
+            || (d.OpticsChallengeNow == 24 && lv is 3 or 4)
+            || (d.ElectricChallengeNow == 31 && lv is 4 or 5);
     }
 
     /// <summary>What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes at the top.</summary>
@@ -349,17 +412,33 @@ public sealed class Simulation
                 if (finish.IsShown || (f == 0 && Scene.Challenge.ChallengeFinishButton.IsShown))
                 {
                     Tap(Scene.Ui, finish.IsShown ? finish.Name : "ChallengeFinishButton");
+                    Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} finished"));
                     ChallengesFinished++;
                     Array.Clear(lastTaken);
                     lastChallengeAction = Ticks;
+                    lastChallengeFailed = false;
+                    return;
+                }
+
+                Button running = m.P2Cha[3 * f];
+                if ((running.IsShown || (f == 0 && Scene.Challenge.ChallengeStopButton.IsShown)) && Stalled(f))
+                {
+                    Tap(Scene.Ui, running.IsShown ? running.Name : "ChallengeStopButton");
+                    Tap(Scene.Ui, "ChallengeQuitButton");
+                    Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} given up, no progress"));
+                    lastChallengeAction = Ticks;
+                    lastChallengeFailed = true;
+                    Array.Clear(lastTaken);
                     return;
                 }
 
                 if (fail.IsShown || (f == 0 && Scene.Challenge.ChallengeFailButton.IsShown))
                 {
                     Tap(Scene.Ui, fail.IsShown ? fail.Name : "ChallengeFailButton");
+                    Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} timed out"));
                     Tap(Scene.Ui, "ChallengeQuitButton");
                     lastChallengeAction = Ticks;
+                    lastChallengeFailed = true;
                     Array.Clear(lastTaken);
                     return;
                 }
@@ -374,7 +453,7 @@ public sealed class Simulation
     /// <summary>With no challenge running for a while, the lowest open challenge of the highest family is started through its row.</summary>
     private void ConsiderChallenge()
     {
-        if (Ticks - lastChallengeAction < ChallengeCooldown || Running())
+        if (Ticks - lastChallengeAction < (lastChallengeFailed ? CooldownAfterFailure : ChallengeCooldown) || Running())
             return;
         Challenge c = Scene.Challenge;
         for (int f = ChallengeTable.Families.Length - 1; f >= 0; f--)
@@ -388,7 +467,8 @@ public sealed class Simulation
             {
                 if (c.ChallengeButton[id, 0] is not { Visible: true })
                     continue;
-                if (attempts.GetValueOrDefault((id, c.Level(id))) >= AttemptsPerLevel)
+                (int count, long last) = attempts.GetValueOrDefault((id, c.Level(id)));
+                if ((count >= AttemptsPerLevel && Ticks - last < RetryAfter) || !Ready(f, c.Level(id)))
                     continue;
                 if (best == 0 || c.Level(id) < c.Level(best))
                     best = id;
@@ -399,7 +479,10 @@ public sealed class Simulation
             c.Ready(f, best);
             if (Tap(Scene.Ui, "ChallengeStartButton"))
             {
-                attempts[(best, c.Level(best))] = attempts.GetValueOrDefault((best, c.Level(best))) + 1;
+                attempts[(best, c.Level(best))] = (attempts.GetValueOrDefault((best, c.Level(best))).Count + 1, Ticks);
+                challengeBest = 0;
+                challengeBestTick = Ticks;
+                Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {best} started at level {c.Level(best) + 1}"));
                 lastChallengeAction = Ticks;
                 Array.Clear(lastTaken);
             }
@@ -408,6 +491,66 @@ public sealed class Simulation
                 Scene.Ui.CloseTopmost();
             return;
         }
+    }
+
+    /// <summary>Whether the running challenge of family <paramref name="f"/> has stopped getting closer to its goal.</summary>
+    private bool Stalled(int f)
+    {
+        GameData d = Data;
+        double progress = GoalAmount(f);
+        if (progress > challengeBest * 1.01)
+        {
+            challengeBest = progress;
+            challengeBestTick = Ticks;
+        }
+
+        return Ticks - challengeBestTick > StallTicks;
+    }
+
+    /// <summary>The amount family <paramref name="f"/>'s goal is measured in.</summary>
+    private double GoalAmount(int f)
+    {
+        GameData d = Data;
+        return f switch
+        {
+            0 => d.Atom,
+            1 => Math.Min(d.Organic, d.Inorganic),
+            2 => Math.Min(Scene.Energy.TemperatureMax, Scene.Energy.热量温度 / 0.7),
+            3 => Scene.Optics.QE,
+            4 => d.Coulomb,
+            5 => d.Proton,
+            6 => d.QuBit,
+            _ => d.AtomMax,
+        };
+    }
+
+    /// <summary>
+    /// Whether level <paramref name="level"/> of family <paramref name="f"/> looks worth a try: the
+    /// player's best outside challenges reaches the goal, beating it by ten times more with every
+    /// level (as the handicaps grow), or for the temperature goal simply reaches it.
+    /// </summary>
+    private bool Ready(int f, int level)
+    {
+        double unit = f switch
+        {
+            0 or 1 or 5 => 6.02e23,
+            3 => 1,
+            4 => 96485,
+            6 => 1e23,
+            _ => 1e56,
+        };
+        if (f == 2)
+            return normalBest[f] >= (15 * level) + 285;
+        return normalBest[f] >= unit * Math.Pow(10, (2 * level) + 1);
+    }
+
+    /// <summary>Keeps each family's best goal amount reached outside challenges.</summary>
+    private void NoteNormalPlay()
+    {
+        if (Running())
+            return;
+        for (int f = 0; f < normalBest.Length; f++)
+            normalBest[f] = Math.Max(normalBest[f], GoalAmount(f));
     }
 
     private bool Running()
@@ -437,4 +580,15 @@ public sealed class Simulation
     }
 
     private static bool Tap(Ui ui, string name) => ui.Tap(name);
+
+    /// <summary>A tap on a widget already in hand: down and up at its centre, hit-tested as any tap.</summary>
+    private static bool Tap(Ui ui, Widget? w)
+    {
+        if (w is null || !w.IsShown)
+            return false;
+        Rect r = w.ScreenRect;
+        ui.PointerDown(r.CenterX, r.CenterY);
+        ui.PointerUp(r.CenterX, r.CenterY);
+        return true;
+    }
 }
