@@ -13,8 +13,28 @@ public class Widget
 
     public string Name { get; set; }
 
+    private static long shownEpoch;
+    private bool visible = true;
+
+    /// <summary>
+    /// Moves on whenever any widget is shown, hidden or moved to another parent, so that
+    /// <see cref="IsShown"/> of every widget is what it was while this stays the same. Shared by
+    /// every widget tree of the process.
+    /// </summary>
+    public static long ShownEpoch => Volatile.Read(ref shownEpoch);
+
     /// <summary>This widget's own switch; see <see cref="IsShown"/> for the effective state.</summary>
-    public bool Visible { get; private set; } = true;
+    public bool Visible
+    {
+        get => visible;
+        private set
+        {
+            if (visible == value)
+                return;
+            visible = value;
+            Interlocked.Increment(ref shownEpoch);
+        }
+    }
 
     public Widget? Parent { get; private set; }
 
@@ -80,6 +100,7 @@ public class Widget
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        Interlocked.Increment(ref shownEpoch);
         return child;
     }
 
