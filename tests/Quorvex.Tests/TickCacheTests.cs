@@ -309,6 +309,39 @@ public class TickCacheTests
         AssertSame(cached, full, change);
     }
 
+    /// <summary>The relativity and antimatter pages redraw while open, each only when it would change something: what moves between ticks must reach them.</summary>
+    [Theory]
+    [InlineData(11, 0, "")]
+    [InlineData(11, 0, "Lorentz=1e300")]
+    [InlineData(11, 0, "RelativitySpLv[1]=0 RelativitySpLv[6]=100 Challenge2[10]=0")]
+    [InlineData(11, 1, "DarkMatter=1e300")]
+    [InlineData(11, 1, "RelativityGenLv[3]=0 Challenge2[11]=0 Set2=1")]
+    [InlineData(12, 0, "BlackHoleNow=500")]
+    [InlineData(12, 0, "Antimatter.BlackHoleMax=10 AntimatterLv[2]=0 AntimatterLv[5]=1000")]
+    [InlineData(12, 0, "Set2=1")]
+    [InlineData(12, 1, "Antimatter.BlackHoleMax=10")]
+    public void An_open_relativity_or_antimatter_page_shows_what_the_full_tick_shows(int tab, int page, string change)
+    {
+        Scene cached = SettledLateGame(false);
+        Scene full = SettledLateGame(false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            scene.Main.MenuSelect(tab);
+            if (tab == 11)
+                scene.Relativity.MenuSelect(page);
+            else
+                scene.Antimatter.MenuSelect(page);
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+            StateSetup.Apply(scene, change);
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, $"tab {tab} page {page}: {change}");
+    }
+
     [Fact]
     public void A_settled_list_skips_its_redraw_and_a_changed_level_redraws_it()
     {

@@ -16,6 +16,10 @@ public class Widget
     private static long shownEpoch;
     private bool visible = true;
 
+    // What IsShown found, and the epoch it found it at (-1: never looked).
+    private bool shown;
+    private long shownAt = -1;
+
     /// <summary>
     /// Moves on whenever any widget is shown, hidden or moved to another parent, so that
     /// <see cref="IsShown"/> of every widget is what it was while this stays the same. Shared by
@@ -55,23 +59,35 @@ public class Widget
     /// <summary>Runs when Escape closes this widget (after it is hidden).</summary>
     public event Action? Closed;
 
-    /// <summary>True when this widget and every parent are visible.</summary>
+    /// <summary>True when this widget and every parent are visible; looked up again only after a <see cref="ShownEpoch"/> move.</summary>
     public bool IsShown
     {
         get
         {
-            for (Widget? w = this; w is not null; w = w.Parent)
+            long epoch = ShownEpoch;
+            if (epoch != shownAt)
             {
-                if (!w.Visible)
-                    return false;
+                shown = ShownNow();
+                shownAt = epoch;
             }
 
-            return true;
+            return shown;
         }
     }
 
     /// <summary>Where this widget's children are placed, in canvas pixels (lists scroll theirs).</summary>
     public virtual float ChildOffsetY => 0;
+
+    private bool ShownNow()
+    {
+        for (Widget? w = this; w is not null; w = w.Parent)
+        {
+            if (!w.Visible)
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>The frame in canvas pixels.</summary>
     public Rect ScreenRect
