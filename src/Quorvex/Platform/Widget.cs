@@ -3,7 +3,14 @@ namespace Quorvex.Platform;
 /// <summary>A node of the retained widget tree. Frames are relative to the parent.</summary>
 public class Widget
 {
+    private static long shownEpoch;
+
     private readonly List<Widget> children = [];
+    private bool visible = true;
+
+    // What IsShown found, and the epoch it found it at (-1: never looked).
+    private bool shown;
+    private long shownAt = -1;
 
     public Widget(string name, Rect frame = default)
     {
@@ -12,13 +19,6 @@ public class Widget
     }
 
     public string Name { get; set; }
-
-    private static long shownEpoch;
-    private bool visible = true;
-
-    // What IsShown found, and the epoch it found it at (-1: never looked).
-    private bool shown;
-    private long shownAt = -1;
 
     /// <summary>
     /// Moves on whenever any widget is shown, hidden or moved to another parent, so that

@@ -389,9 +389,8 @@ public sealed class UpgradeList
     private bool Unchanged(RedrawMemo memo)
     {
         Core.InputVersion inputs = useMain.Inputs;
-        if (!memo.Valid || memo.Bought || inputs.RecomputeEverything || memo.Version != inputs.Value || memo.Hides != hides)
-            return false;
-        if (!SameScreen(memo))
+        if (!memo.Valid || memo.Bought || inputs.RecomputeEverything || memo.Version != inputs.Value || memo.Hides != hides
+            || memo.Screen != ScreenKey(memo))
             return false;
         if (rules.PerTickInputs is { } perTick && !perTick().Equals(memo.PerTick))
             return false;
@@ -400,13 +399,9 @@ public sealed class UpgradeList
     }
 
     /// <summary>What decides which labels a redraw writes: which of its grids are on screen, a fast-forward, a tab switch.</summary>
-    private int ScreenKey(RedrawMemo memo) => ModeKey() | GridsKey(memo);
-
-    private int ModeKey() => (useMain.FastForwarding ? 1 : 0) | (useMain.选项卡刷新 ? 2 : 0);
-
-    private static int GridsKey(RedrawMemo memo)
+    private int ScreenKey(RedrawMemo memo)
     {
-        int key = 0;
+        int key = (useMain.FastForwarding ? 1 : 0) | (useMain.选项卡刷新 ? 2 : 0);
         Container[] grids = memo.Grids;
         for (int i = 0; i < grids.Length && i < 29; i++)
         {
@@ -415,22 +410,6 @@ public sealed class UpgradeList
         }
 
         return key;
-    }
-
-    /// <summary>
-    /// Whether the screen key is what the memo's redraw saw; the grids are looked at again only
-    /// when some widget was shown, hidden or moved since they last were.
-    /// </summary>
-    private bool SameScreen(RedrawMemo memo)
-    {
-        long epoch = Widget.ShownEpoch;
-        if (epoch != memo.GridsEpoch)
-        {
-            memo.GridsKey = GridsKey(memo);
-            memo.GridsEpoch = epoch;
-        }
-
-        return memo.Screen == (ModeKey() | memo.GridsKey);
     }
 
     /// <summary>Lays out again the grids whose set of shown items changed.</summary>
@@ -490,12 +469,6 @@ public sealed class UpgradeList
         public int Screen { get; private set; }
 
         public TickKey PerTick { get; private set; }
-
-        /// <summary>Which grids were on screen when <see cref="GridsEpoch"/> was <see cref="Widget.ShownEpoch"/>.</summary>
-        public int GridsKey { get; set; }
-
-        /// <summary>The <see cref="Widget.ShownEpoch"/> of <see cref="GridsKey"/>; -1 before the first look.</summary>
-        public long GridsEpoch { get; set; } = -1;
 
         public bool Bought { get; set; }
 
