@@ -8,7 +8,9 @@ namespace Quorvex.Benchmarks;
 
 /// <summary>
 /// The frame of the half-hour fast-forward as the player gets it: the tap, the frame that draws the
-/// notice, then the frame that runs the 1800 ticks, shows the message and redraws the energy.
+/// notice, then the frame that runs the 1800 ticks, shows the message and redraws the energy. The
+/// frame runs with the tick's caches and, as the baseline of the ratio in the same run, with
+/// <see cref="InputVersion.RecomputeEverything"/>, the path that recomputes and redraws everything.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 40, invocationCount: 1)]
@@ -24,6 +26,17 @@ public class FastForwardBenchmarks
         LateGame.Apply(d);
         scene.Antimatter.BlackHoleMax = 60;
         scene.Main.MenuSelect(SpaceTime.TimeTab);
+        BenchScene.WarmUpWithPauses(() =>
+        {
+            foreach (bool recompute in (bool[])[false, true])
+            {
+                Tap();
+                scene.Main.Inputs.RecomputeEverything = recompute;
+                TicksFrame();
+                scene.Main.Inputs.RecomputeEverything = false;
+                FinishRoutine();
+            }
+        });
     }
 
     [IterationSetup]
@@ -32,6 +45,15 @@ public class FastForwardBenchmarks
         scene.GameData.LeaveBuff = SpaceTime.HalfHourTicks;
         scene.SpaceTime.StartLeaveCoroutineOnClick();
         scene.Frame(1 / 60f); // the frame that draws the notice
+    }
+
+    /// <summary>The frame that runs the ticks, recomputing and redrawing everything as the game did before the caches.</summary>
+    [Benchmark(Baseline = true)]
+    public void TicksFrameRecomputed()
+    {
+        scene.Main.Inputs.RecomputeEverything = true;
+        TicksFrame();
+        scene.Main.Inputs.RecomputeEverything = false;
     }
 
     /// <summary>The frame that runs the ticks.</summary>

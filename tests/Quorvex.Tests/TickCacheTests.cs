@@ -130,6 +130,12 @@ public class TickCacheTests
     [InlineData("Higgs=1e90 Proton=1e90 Field=1e90 QuBit=1e90 AutoCP=true AutoNano=true", false)]
     [InlineData("QuantumChallengeNow=51 AntimatterChallengeNow=68", false)]
     [InlineData("Challenge[42]=0 Challenge[37]=0", false)]
+    [InlineData("Challenge[9]=0 Challenge[13]=0 EnergyLv[6]=0", false)]
+    [InlineData("SpectrumLv[0]=90 Challenge[20]=0", false)]
+    [InlineData("Atom=1e20 AtomMax=1e20", false)]
+    [InlineData("ForceLv[1]=1 NanoLv[8]=0 RelativitySpLv[10]=0", false)]
+    [InlineData("Challenge[10]=0 ElectricLv[3]=0 TheoryLv[7]=0 AntimatterLv[13]=0", false)]
+    [InlineData("ForceChallengeNow=2 EnergyChallengeNow=13 OpticsChallengeNow=19", false)]
     public void A_value_that_moves_without_a_level_reaches_the_next_ticks(string change, bool challenges)
     {
         Scene cached = SettledLateGame(challenges);
@@ -181,6 +187,67 @@ public class TickCacheTests
             for (int i = 0; i < n; i++)
                 full.Main.Grow(1);
         });
+        AssertSame(cached, full, change);
+    }
+
+    /// <summary>
+    /// The temperature is kept while the heat, the allocated kelvin and the levels stay the same,
+    /// and the automatic targets rest while the surplus covers nothing: kelvin given back or a
+    /// temperature written from outside, with the heat too large to grow, must reach them.
+    /// </summary>
+    [Theory]
+    [InlineData("Temperature=0")]
+    [InlineData("Temperature=2000")]
+    [InlineData("Energy.TemperatureMax=5 Energy.热量温度=5")]
+    public void A_temperature_that_moves_without_a_level_reaches_the_automatic_targets(string change)
+    {
+        Scene cached = SettledLateGame(false);
+        Scene full = SettledLateGame(false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            StateSetup.Apply(scene, "Heat=1e300 Temperature=1e9 ThermoAuto[0]=60 ThermoAuto[3]=60 ThermoAuto[6]=60");
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+            StateSetup.Apply(scene, change);
+            for (int i = 0; i < 20; i++)
+                scene.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, change);
+    }
+
+    /// <summary>
+    /// Between ticks (a tap, a tab switch, a reset) a write is looked at only by the next tick:
+    /// the payouts, the temperature and the frequency asked for before it must already see it.
+    /// </summary>
+    [Theory]
+    [InlineData("ForceLv[1]=1 NanoLv[8]=0 RelativitySpLv[10]=0")]
+    [InlineData("Challenge[10]=0 ElectricLv[3]=0 TheoryLv[7]=0 CompositeParticleLv[4]=0")]
+    [InlineData("EnergyChallengeNow=13 OpticsChallengeNow=19 IsotopeLv[7]=0")]
+    [InlineData("Challenge[9]=0 Challenge[13]=0 EnergyLv[6]=0 Temperature=3")]
+    [InlineData("OpticsLv[5]=0 SpectrumLv[0]=0")]
+    public void What_is_asked_between_ticks_sees_the_writes_since_the_last_tick(string change)
+    {
+        Scene cached = SettledLateGame(false);
+        Scene full = SettledLateGame(false);
+        full.Main.Inputs.RecomputeEverything = true;
+        var payouts = new List<double>[] { [], [] };
+        foreach ((Scene scene, List<double> paid) in (ValueTuple<Scene, List<double>>[])[(cached, payouts[0]), (full, payouts[1])])
+        {
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+            StateSetup.Apply(scene, change);
+            Resets.Explosion e = scene.Explosion;
+            paid.AddRange([e.获得碳键(), e.获得离子键(), e.获得共价键()]);
+            for (int lv = 2; lv <= 6; lv++)
+                paid.Add(e.获得(lv));
+            scene.Energy.ComputeTemperature();
+            scene.Main.MenuSelect(7);
+            scene.Optics.MenuSelect(1);
+        }
+
+        Assert.Equal(payouts[1], payouts[0]);
         AssertSame(cached, full, change);
     }
 
@@ -240,6 +307,39 @@ public class TickCacheTests
         }
 
         AssertSame(cached, full, change);
+    }
+
+    /// <summary>The relativity and antimatter pages redraw while open, each only when it would change something: what moves between ticks must reach them.</summary>
+    [Theory]
+    [InlineData(11, 0, "")]
+    [InlineData(11, 0, "Lorentz=1e300")]
+    [InlineData(11, 0, "RelativitySpLv[1]=0 RelativitySpLv[6]=100 Challenge2[10]=0")]
+    [InlineData(11, 1, "DarkMatter=1e300")]
+    [InlineData(11, 1, "RelativityGenLv[3]=0 Challenge2[11]=0 Set2=1")]
+    [InlineData(12, 0, "BlackHoleNow=500")]
+    [InlineData(12, 0, "Antimatter.BlackHoleMax=10 AntimatterLv[2]=0 AntimatterLv[5]=1000")]
+    [InlineData(12, 0, "Set2=1")]
+    [InlineData(12, 1, "Antimatter.BlackHoleMax=10")]
+    public void An_open_relativity_or_antimatter_page_shows_what_the_full_tick_shows(int tab, int page, string change)
+    {
+        Scene cached = SettledLateGame(false);
+        Scene full = SettledLateGame(false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            scene.Main.MenuSelect(tab);
+            if (tab == 11)
+                scene.Relativity.MenuSelect(page);
+            else
+                scene.Antimatter.MenuSelect(page);
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+            StateSetup.Apply(scene, change);
+            for (int i = 0; i < 3; i++)
+                scene.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, $"tab {tab} page {page}: {change}");
     }
 
     [Fact]

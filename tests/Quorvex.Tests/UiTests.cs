@@ -50,6 +50,22 @@ public class UiTests
         Assert.Equal(1, taps);
     }
 
+    /// <summary>The list redraws look at their grids again only when this moves; other tests' widgets may move it too, never back.</summary>
+    [Fact]
+    public void Hiding_showing_or_moving_a_widget_moves_the_shown_epoch()
+    {
+        var (ui, _) = NewUi();
+        var panel = ui.Root.Add(new Widget("Panel"));
+        var other = ui.Root.Add(new Widget("Other"));
+        var grid = panel.Add(new Widget("Grid"));
+        foreach (Action change in (Action[])[panel.Hide, panel.Show, () => grid.SetVisible(false), () => other.Add(grid)])
+        {
+            long before = Widget.ShownEpoch;
+            change();
+            Assert.True(Widget.ShownEpoch > before);
+        }
+    }
+
     [Fact]
     public void Leaving_a_button_while_pressed_cancels_its_tap()
     {

@@ -88,6 +88,33 @@ public sealed class InputVersion
     public void Changed() => Value++;
 
     /// <summary>
+    /// Set by the tick over the stretches in which the version is known to be current: after a
+    /// check, with nothing but announced purchases changing the watched state until the stretch
+    /// ends. Outside them (a tap, a tab switch, a reset) a write may not have been looked at yet.
+    /// </summary>
+    public bool Fresh { get; set; }
+
+    /// <summary>
+    /// Whether a value that only the watched state decides, computed when <paramref name="stamp"/>
+    /// was set, still holds. It holds only inside a <see cref="Fresh"/> stretch at the same
+    /// version; otherwise the caller computes the value afresh, and the stamp takes the current
+    /// version when the stretch makes it worth keeping (0, which never holds, when not).
+    /// </summary>
+    public bool Holds(ref long stamp)
+    {
+        if (!Fresh || RecomputeEverything)
+        {
+            stamp = 0;
+            return false;
+        }
+
+        if (stamp == Value + 1)
+            return true;
+        stamp = Value + 1;
+        return false;
+    }
+
+    /// <summary>
     /// The fields that change from tick to tick or second to second: the tick counters of the
     /// resets and the challenges ("…Long"), the play and leave times and the advert buff's ticks.
     /// </summary>

@@ -120,30 +120,48 @@ public sealed partial class Main
         // Between the ticks of one fast-forward nothing else runs: its one check covers them all.
         if (!fastForward)
             Inputs.Check();
-        CountTicks();
-        if (!productionInputs.Unchanged(this))
+        Inputs.Fresh = true;
+        try
         {
-            BaseFromElements();
-            BasePolymerAndHeat();
-            BasePhoton();
-            BaseScience();
-            BaseProton();
-            BaseQuBitAndDarkMatter();
-            SumLevels();
-            Factors();
-            Multipliers();
-            // The level sums just computed are read by the list prices.
-            Inputs.Check();
-            productionInputs.Remember(this);
+            CountTicks();
+            if (!productionInputs.Unchanged(this))
+            {
+                BaseFromElements();
+                BasePolymerAndHeat();
+                BasePhoton();
+                BaseScience();
+                BaseProton();
+                BaseQuBitAndDarkMatter();
+                SumLevels();
+                Factors();
+                Multipliers();
+                // The level sums just computed are read by the list prices.
+                Inputs.Check();
+                productionInputs.Remember(this);
+            }
+
+            TickAmounts();
+            ApplyProduction(Times);
+        }
+        finally
+        {
+            // An automatic reset writes levels unannounced.
+            Inputs.Fresh = false;
         }
 
-        TickAmounts();
-        ApplyProduction(Times);
         QuickAndAutoResets();
         // Automatic resets fire only outside a fast-forward; the lists must see what they changed.
         if (!useSpaceTime.IsLeave)
             Inputs.Check();
-        RedrawListsInBackground();
+        Inputs.Fresh = true;
+        try
+        {
+            RedrawListsInBackground();
+        }
+        finally
+        {
+            Inputs.Fresh = false;
+        }
     }
 
     /// <summary>

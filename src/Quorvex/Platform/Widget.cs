@@ -22,7 +22,14 @@ public enum Anchor
 /// <summary>A node of the retained widget tree. Frames are relative to the parent.</summary>
 public class Widget
 {
+    private static long shownEpoch;
+
     private readonly List<Widget> children = [];
+    private bool visible = true;
+
+    // What IsShown found, and the epoch it found it at (-1: never looked).
+    private bool shown;
+    private long shownAt = -1;
 
     public Widget(string name, Rect frame = default)
     {
@@ -32,8 +39,25 @@ public class Widget
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// Moves on whenever any widget is shown, hidden or moved to another parent, so that
+    /// <see cref="IsShown"/> of every widget is what it was while this stays the same. Shared by
+    /// every widget tree of the process.
+    /// </summary>
+    public static long ShownEpoch => Volatile.Read(ref shownEpoch);
+
     /// <summary>This widget's own switch; see <see cref="IsShown"/> for the effective state.</summary>
-    public bool Visible { get; private set; } = true;
+    public bool Visible
+    {
+        get => visible;
+        private set
+        {
+            if (visible == value)
+                return;
+            visible = value;
+            Interlocked.Increment(ref shownEpoch);
+        }
+    }
 
     public Widget? Parent { get; private set; }
 
@@ -69,23 +93,35 @@ public class Widget
     /// <summary>Runs when Escape closes this widget (after it is hidden).</summary>
     public event Action? Closed;
 
-    /// <summary>True when this widget and every parent are visible.</summary>
+    /// <summary>True when this widget and every parent are visible; looked up again only after a <see cref="ShownEpoch"/> move.</summary>
     public bool IsShown
     {
         get
         {
-            for (Widget? w = this; w is not null; w = w.Parent)
+            long epoch = ShownEpoch;
+            if (epoch != shownAt)
             {
-                if (!w.Visible)
-                    return false;
+                shown = ShownNow();
+                shownAt = epoch;
             }
 
-            return true;
+            return shown;
         }
     }
 
     /// <summary>Where this widget's children are placed, in canvas pixels (lists scroll theirs).</summary>
     public virtual float ChildOffsetY => 0;
+
+    private bool ShownNow()
+    {
+        for (Widget? w = this; w is not null; w = w.Parent)
+        {
+            if (!w.Visible)
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>The frame in canvas pixels.</summary>
     public Rect ScreenRect
@@ -120,6 +156,7 @@ public class Widget
             child.Follow((0, 0), Band(Extra), Extra);
         }
 
+        Interlocked.Increment(ref shownEpoch);
         return child;
     }
 

@@ -43,9 +43,10 @@ public sealed partial class Explosion
             x += d.InorganicLv[8];
         if (d.ElementLv[40] >= 1)
             x += d.ElementLv[40] * Ytterbium();
-        x *= Speed() * Polarisation() * Evolution() * Minkowski() * AntiAluminium();
-        x /= EnergyHandicap();
-        x /= OpticsHandicap();
+        LevelFactors f = Factors();
+        x *= f.Radioactivity;
+        x /= f.EnergyHandicap;
+        x /= f.OpticsHandicap;
         return Math.Floor(BuffC10(x)) + 1;
     }
 
@@ -64,9 +65,9 @@ public sealed partial class Explosion
             x += d.PolymerLv[5];
         if (d.ElementLv[47] >= 1)
             x += d.ElementLv[47] * Ytterbium() * 0.5;
-        double omega = d.CompositeParticleLv[4] >= 1 ? ((double)d.CompositeParticleLv[4] + d.Challenge[38]) * 0.1 : 0;
-        x *= Kinetic() * MomentumTheory() * (Polarisation() + omega) * Evolution() * Minkowski() * AntiAluminium();
-        x /= OpticsHandicap();
+        LevelFactors f = Factors();
+        x *= f.Mass;
+        x /= f.OpticsHandicap;
         return Math.Floor(BuffC10(x)) + 1;
     }
 
@@ -86,11 +87,7 @@ public sealed partial class Explosion
             x += 0.1 * L[47];
         if (L[51] >= 1)
             x += 0.1 * L[51] * Dysprosium();
-        double v = (d.Challenge[10] >= 1 ? 1 + (0.2 * d.Challenge[10]) : 1) + (d.Challenge[19] >= 1 ? 0.4 * d.Challenge[19] : 0);
-        double w = (d.ElectricLv[3] >= 1 ? 1 + (0.5 * d.ElectricLv[3]) : 1)
-            + (d.EleChargeLv[6] >= 1 ? ((double)d.EleChargeLv[6] + d.Challenge[34]) * 0.1 : 0)
-            + (d.CompositeParticleLv[4] >= 1 ? ((double)d.CompositeParticleLv[4] + d.Challenge[38]) * 0.1 : 0);
-        x *= v * w * MomentumTheory() * Evolution() * Minkowski() * AntiAluminium();
+        x *= Factors().Work;
         return Math.Floor(x) + 1;
     }
 
@@ -108,7 +105,7 @@ public sealed partial class Explosion
         if (d.ElementLv[51] >= 1)
             x += 0.1 * d.ElementLv[51] * Dysprosium();
         x *= d.Challenge[19] >= 1 ? 1 + (0.4 * d.Challenge[19]) : 1;
-        x *= Light(0.5) * AmpereTheory() * Evolution() * Minkowski() * AntiAluminium();
+        x *= Factors().Luminous;
         return Math.Floor(x) + 1;
     }
 
@@ -126,7 +123,7 @@ public sealed partial class Explosion
             x += d.SpectrumLv[7];
         if (d.ElementLv[60] >= 1)
             x += 0.2 * d.ElementLv[60] * Dysprosium();
-        x *= Light(0.2) * AmpereTheory() * EntangledEvolution() * Minkowski() * AntiAluminium();
+        x *= Factors().Capacitance;
         return Math.Floor(x) + 1;
     }
 
@@ -217,10 +214,11 @@ public sealed partial class Explosion
         if (multiplierLevel >= 1)
             x *= multiplierLevel + 1;
         x *= Neon22();
-        x *= Speed() * Evolution() * Minkowski() * AntiAluminium();
-        x /= ForceHandicap();
-        x /= EnergyHandicap();
-        x /= OpticsHandicap();
+        LevelFactors f = Factors();
+        x *= f.Bond;
+        x /= f.ForceHandicap;
+        x /= f.EnergyHandicap;
+        x /= f.OpticsHandicap;
         return Math.Floor(BuffC10(x)) + 1;
     }
 
@@ -326,6 +324,15 @@ public sealed partial class Explosion
     private double Neon22()
     {
         GameData d = gameData;
+        if (useMain.Inputs.Holds(ref neonStamp) && BitConverter.DoubleToInt64Bits(d.AtomMax) == BitConverter.DoubleToInt64Bits(neonAtomMax))
+            return neon;
+        neonAtomMax = d.AtomMax;
+        neon = Neon22From(d);
+        return neon;
+    }
+
+    private static double Neon22From(GameData d)
+    {
         if (d.IsotopeLv[7] < 1 || d.AtomMax < 1e9)
             return 1;
         double x = Math.Floor(Log10(d.AtomMax)) - 7;

@@ -16,6 +16,10 @@ public sealed partial class Antimatter
 
     private readonly ItemParts?[] antiAtoms = new ItemParts?[AntimatterTable.AntimatterNum + 1];
     private readonly int[] drawnLevels = new int[AntimatterTable.AntimatterNum + 1];
+
+    // What each cost label (a price of at most ten black holes) and the header show, so that a redraw writes only what changed.
+    private readonly int?[] drawnCosts = new int?[AntimatterTable.AntimatterNum + 1];
+    private (int Free, long Total)? drawnBlackHoles;
     private ListPages pages = null!;
 
     /// <summary>Row ID (1 to 16): the anti-atom's body, "Lv", "Lv/Text" and "Cost".</summary>
@@ -160,15 +164,13 @@ public sealed partial class Antimatter
         }
 
         int cost = AntimatterLvUpCost(ID);
-        if (cost <= 0)
+        if (drawnCosts[ID] != cost || useMain.Inputs.RecomputeEverything)
         {
-            item.Cost.Text = MaxText;
-            item.Cost.Color = useUI.贫金属;
-            return;
+            item.Cost.Text = cost <= 0 ? MaxText : "Cost " + useHelp.ShowNum(cost);
+            drawnCosts[ID] = cost;
         }
 
-        item.Cost.Text = "Cost " + useHelp.ShowNum(cost);
-        item.Cost.Color = gameData.BlackHoleNow >= cost ? useUI.深绿 : useUI.深红;
+        item.Cost.Color = cost <= 0 ? useUI.贫金属 : gameData.BlackHoleNow >= cost ? useUI.深绿 : useUI.深红;
     }
 
     /// <summary>Paints every milestone: reached or not by the black-hole total.</summary>
@@ -260,7 +262,11 @@ public sealed partial class Antimatter
     /// <summary>"黑洞 " + the free black holes + " / " + the total, as plain integers.</summary>
     private void BlackHoleTxtRefresh()
     {
-        BlackHoleTxt.Text = "黑洞 " + gameData.BlackHoleNow.ToString(CultureInfo.InvariantCulture) + " / "
-            + ((long)BlackHoleMax).ToString(CultureInfo.InvariantCulture);
+        (int Free, long Total) shown = (gameData.BlackHoleNow, (long)BlackHoleMax);
+        if (shown == drawnBlackHoles && !useMain.Inputs.RecomputeEverything)
+            return;
+        BlackHoleTxt.Text = "黑洞 " + shown.Free.ToString(CultureInfo.InvariantCulture) + " / "
+            + shown.Total.ToString(CultureInfo.InvariantCulture);
+        drawnBlackHoles = shown;
     }
 }

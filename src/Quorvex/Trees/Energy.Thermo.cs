@@ -26,6 +26,16 @@ public sealed partial class Energy
     private readonly ThermoParts?[] thermoItems = new ThermoParts?[ThermoNum + 1];
     private int arrangedThermoItems = -1;
 
+    // What the temperature was last computed from (the levels by version, the heat, the allocated
+    // kelvin) and what it gave, so that a value written from outside is computed over again.
+    private long levelKelvinStamp;
+    private double coefficientLog;
+    private (double Heat, double Allocated, double HeatKelvin, double Total) lastTemperature = (double.NaN, double.NaN, double.NaN, double.NaN);
+
+    // The last automatic pass that allocated nothing: the levels (by version) and the surplus it saw.
+    private long idleAutoStamp;
+    private double idleAutoSurplus = double.NaN;
+
     /// <summary>Kelvin made by heat, with fraction.</summary>
     public double 热量温度 { get; set; }
 
@@ -62,8 +72,8 @@ public sealed partial class Energy
         return Math.Max(2 - (0.1 * n), 1.2);
     }
 
-    /// <summary>Kelvin from <paramref name="heat"/> at coefficient <paramref name="d"/>: 0 below 100 heat, then log_d(heat / 100) + 1.</summary>
-    public static double HeatKelvin(double heat, double d) => heat < 100 ? 0 : (Math.Log(heat / 100) / Math.Log(d)) + 1;
+    /// <summary>Kelvin from <paramref name="heat"/> at the coefficient whose natural log is <paramref name="coefficientLog"/>: 0 below 100 heat, then log(heat / 100) + 1 to that base.</summary>
+    private static double HeatKelvin(double heat, double coefficientLog) => heat < 100 ? 0 : (Math.Log(heat / 100) / coefficientLog) + 1;
 
     /// <summary>
     /// Recomputes the temperature: heat's kelvin plus the fixed kelvin of the energy challenges,
@@ -73,6 +83,13 @@ public sealed partial class Energy
     public void ComputeTemperature()
     {
         GameData d = gameData;
+        bool levelsHold = useMain.Inputs.Holds(ref levelKelvinStamp);
+        (double heat, double allocated, double heatKelvin, double total) = lastTemperature;
+        if (levelsHold && Same(d.Heat, heat) && Same(d.Temperature, allocated) && Same(热量温度, heatKelvin) && Same(TemperatureMax, total))
+            return;
+        if (!levelsHold)
+            coefficientLog = Math.Log(HeatCoefficient());
+
         int[] Ch = d.Challenge;
         double s = 0;
         for (int k = 9; k <= 16; k++)
@@ -81,11 +98,12 @@ public sealed partial class Energy
                 s += Ch[k];
         }
 
-        热量温度 = HeatKelvin(d.Heat, HeatCoefficient());
+        热量温度 = HeatKelvin(d.Heat, coefficientLog);
         TemperatureMax = 热量温度 + s + Positive(d.EnergyLv[6]) + Positive(2 * d.ReactionLv[13]) + Positive(Ch[13])
             + Positive(2 * Ch[20]) + Positive(d.OpticsLv[5]) + Positive(d.SpectrumLv[0])
             + (d.Challenge2[6] >= 1 ? Positive(d.RelativityGenLv[4]) : 0) + Positive(d.Challenge2[18]);
         Surplus = Math.Floor(TemperatureMax) - d.Temperature;
+        lastTemperature = (d.Heat, d.Temperature, 热量温度, TemperatureMax);
     }
 
     /// <summary>
@@ -227,6 +245,10 @@ public sealed partial class Energy
     /// </summary>
     public void ThermoAllAuto()
     {
+        // A pass allocates the same as the last idle one while the levels, targets and surplus are the same.
+        if (useMain.Inputs.Holds(ref idleAutoStamp) && Same(Surplus, idleAutoSurplus))
+            return;
+        idleAutoSurplus = Surplus;
         GameData d = gameData;
         int[] lv = d.ThermoLv;
         int[] target = d.ThermoAuto;
@@ -321,6 +343,9 @@ public sealed partial class Energy
     }
 
     private static double Positive(double v) => v > 0 ? v : 0;
+
+    /// <summary>Bit for bit: a NaN equals itself, 0 and -0 differ.</summary>
+    private static bool Same(double x, double y) => BitConverter.DoubleToInt64Bits(x) == BitConverter.DoubleToInt64Bits(y);
 
     /// <summary>Lays the grid out again only when the set of shown items changed (items are shown, never hidden, here).</summary>
     private void ArrangeThermoIfChanged()

@@ -33,6 +33,10 @@ public sealed class Optics : IUpgradeTree
     private readonly Energy useEnergy;
     private readonly ListPages pages;
 
+    // The frequency reads levels alone: kept until the version moves.
+    private long frequencyStamp;
+    private double keptFrequency;
+
     public Optics(GameData gameData, Main useMain, Help useHelp, UI.UI useUI, GameClock clock, Challenge useChallenge, Energy useEnergy)
     {
         this.gameData = gameData;
@@ -261,7 +265,9 @@ public sealed class Optics : IUpgradeTree
     private void RedrawSpectrum(bool everything)
     {
         GameData d = gameData;
-        d.Frequency = ComputeFrequency();
+        if (!useMain.Inputs.Holds(ref frequencyStamp))
+            keptFrequency = ComputeFrequency();
+        d.Frequency = keptFrequency;
         QE = d.Photon * d.Frequency * OpticsTable.Planck * OpticsTable.TeraHertz;
         bool particles = d.ElementaryParticleLv[3] >= 1;
         bool onScreen = SpectrumMenu.IsShown;

@@ -116,13 +116,17 @@ public sealed class Relativity : IUpgradeTree
     {
     }
 
-    /// <summary>The shown page is redrawn: special, general, or on a tab switch the challenge levels.</summary>
+    /// <summary>
+    /// The shown page is redrawn: special, general, or on a tab switch the challenge levels. The
+    /// lists go through <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it
+    /// would change nothing.
+    /// </summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (RelativitySpMenu.IsShown)
-            ShowRSpMenu();
+            RedrawSpecial(everything: false);
         if (RelativityGenMenu.IsShown)
-            ShowRGenMenu();
+            RedrawGeneral(everything: false);
         else if (选项卡刷新 && GravityChallengeMenu.IsShown)
             useChallenge.ShowRelativityChallengeMenu();
     }
@@ -178,22 +182,33 @@ public sealed class Relativity : IUpgradeTree
     public static string RGenName(int ID) => RelativityTable.GeneralRow(ID)?.Name ?? Undefined;
 
     /// <summary>Writes the Lorentz factor into the header and redraws the unlocked special-relativity upgrades.</summary>
-    public void ShowRSpMenu()
+    public void ShowRSpMenu() => RedrawSpecial(everything: true);
+
+    /// <summary>Writes the dark matter into the header and redraws the unlocked general-relativity upgrades.</summary>
+    public void ShowRGenMenu() => RedrawGeneral(everything: true);
+
+    public void ShowOneRSp(int ID) => spList.ShowOne(ID);
+
+    /// <summary>The header, then the list in full or only when it would change something.</summary>
+    private void RedrawSpecial(bool everything)
     {
         LorentzTxt.Text = "洛伦兹因子 " + useHelp.ShowNumSmall(gameData.Lorentz);
         BuildAllRelativity();
-        spList.ShowMenu(spUnlocks);
+        if (everything)
+            spList.ShowMenu(spUnlocks);
+        else
+            spList.ShowMenuInBackground(spUnlocks);
     }
 
-    /// <summary>Writes the dark matter into the header and redraws the unlocked general-relativity upgrades.</summary>
-    public void ShowRGenMenu()
+    private void RedrawGeneral(bool everything)
     {
         DarkMatterTxt.Text = "暗物质 " + useHelp.ShowNumSmall(gameData.DarkMatter);
         BuildAllRelativity();
-        genList.ShowMenu(genUnlocks);
+        if (everything)
+            genList.ShowMenu(genUnlocks);
+        else
+            genList.ShowMenuInBackground(genUnlocks);
     }
-
-    public void ShowOneRSp(int ID) => spList.ShowOne(ID);
 
     public void ShowOneRGen(int ID) => genList.ShowOne(ID);
 

@@ -389,9 +389,8 @@ public sealed class UpgradeList
     private bool Unchanged(RedrawMemo memo)
     {
         Core.InputVersion inputs = useMain.Inputs;
-        if (!memo.Valid || memo.Bought || inputs.RecomputeEverything || memo.Version != inputs.Value || memo.Hides != hides)
-            return false;
-        if (memo.Screen != ScreenKey(memo))
+        if (!memo.Valid || memo.Bought || inputs.RecomputeEverything || memo.Version != inputs.Value || memo.Hides != hides
+            || memo.Screen != ScreenKey(memo))
             return false;
         if (rules.PerTickInputs is { } perTick && !perTick().Equals(memo.PerTick))
             return false;
