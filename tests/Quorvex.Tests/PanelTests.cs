@@ -223,4 +223,18 @@ public class PanelTests
         foreach (Label row in m.P2Num)
             Assert.True(row.ScreenRect.Right <= flip.X && row.ScreenRect.Bottom <= Main.TopBarHeight, row.Name);
     }
+
+    [Fact]
+    public void Turning_the_page_shows_the_current_amounts_at_once_both_ways()
+    {
+        var t = Panel("GameStage=4 Atom=1e30 Organic=1e25 Heat=5");
+        Main m = t.Scene.Main;
+        m.UpChange();
+        Assert.EndsWith(" " + t.Scene.Help.ShowNum(1e30), t.Text("P2Num0"));
+        Assert.True(t.Scene.Main.P2Num[1].Visible);
+        t.Scene.GameData.Atom = 7;
+        m.UpChange();
+        Assert.Equal("原子 7", t.Text("AtomTxt"));
+        Assert.True(m.UpPage1.Visible);
+    }
 }

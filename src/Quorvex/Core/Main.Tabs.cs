@@ -72,6 +72,15 @@ public sealed partial class Main
         bool showFirst = !UpPage1.Visible;
         UpPage1.SetVisible(showFirst);
         UpPage2.SetVisible(!showFirst);
+        // The page just turned to still shows what it held when it was last on screen; it is
+        // brought up to date at once rather than at the next tick.
+        if (useSpaceTime.IsLeave)
+            return;
+        if (showFirst)
+            ShowUpPage1();
+        else
+            ShowUpPage2();
+        WriteResourceLabels();
     }
 
     /// <summary>Shows the automatic-reset indicator with the text of reset type 1 to 8.</summary>
