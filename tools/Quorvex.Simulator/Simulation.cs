@@ -444,16 +444,28 @@ public sealed class Simulation
             || (d.ElectricChallengeNow == 31 && lv is 4 or 5);
     }
 
-    /// <summary>What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes at the top.</summary>
+    /// <summary>
+    /// What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes
+    /// at the top. The deposition pays whole joules for each doubling of the compounds; the
+    /// fraction of the next doubling is added, so its payout is seen growing between the steps.
+    /// </summary>
     private double Payout(int lv)
     {
         Resets.Explosion e = Scene.Explosion;
         return lv switch
         {
             1 => e.获得碳键() + e.获得离子键() + e.获得共价键(),
+            4 when strategy.AllocatesKelvin && e.获得机械功() is > 0 and var work => work + NextDoubling(),
             10 => e.获得黑洞(),
             _ => e.获得(lv),
         };
+    }
+
+    /// <summary>How far the compounds are towards their next doubling, from 0 to 1.</summary>
+    private double NextDoubling()
+    {
+        double x = Math.Log2((Data.Organic + Data.Inorganic) / 6.02e23);
+        return x - Math.Floor(x);
     }
 
     /// <summary>Whether the panel shows reset <paramref name="lv"/>'s button, turning the panel's page when it is on the other one.</summary>
