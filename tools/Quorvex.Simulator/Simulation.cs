@@ -447,7 +447,8 @@ public sealed class Simulation
     /// <summary>
     /// What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes
     /// at the top. The deposition pays whole joules for each doubling of the compounds; the
-    /// fraction of the next doubling is added, so its payout is seen growing between the steps.
+    /// fraction of the next doubling is added, so its payout is seen growing between the steps
+    /// (the first deposition pays a fixed 3, so there is nothing to wait for).
     /// </summary>
     private double Payout(int lv)
     {
@@ -455,7 +456,7 @@ public sealed class Simulation
         return lv switch
         {
             1 => e.获得碳键() + e.获得离子键() + e.获得共价键(),
-            4 when strategy.AllocatesKelvin && e.获得机械功() is > 0 and var work => work + NextDoubling(),
+            4 when strategy.AllocatesKelvin && Data.GameStage >= 4 && e.获得机械功() is > 0 and var work => work + NextDoubling(),
             10 => e.获得黑洞(),
             _ => e.获得(lv),
         };
