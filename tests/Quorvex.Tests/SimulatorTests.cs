@@ -91,4 +91,40 @@ public class SimulatorTests
         Assert.Equal(1, sim.Data.GameStage);
         Assert.Equal(new StageReached(1, sim.Ticks), sim.Stages[^1]);
     }
+
+    [Fact]
+    public void The_kelvin_are_moved_from_the_heat_source_to_the_compounds_and_every_whole_kelvin_is_allocated()
+    {
+        // 15 K from heat, 10 of them on 热源 (levels cost 1 + 2 + 3 + 4): a player takes them back
+        // and puts them where production grows most, the compounds first.
+        var d = new GameData { VSCode = 42, GameStage = 4, Heat = 100 * Math.Pow(2, 14), Temperature = 10 };
+        d.EnergyLv[1] = d.EnergyLv[4] = 1;
+        d.ThermoLv[0] = 4;
+        Simulation sim = Simulation.FromSave(SaveText.Compose(d.ToJson()), Strategy.Full, seed: 4)!;
+
+        sim.Run(100);
+
+        Assert.Null(sim.Broken);
+        string levels = string.Join(",", sim.Data.ThermoLv.Take(9));
+        Assert.True(sim.Data.ThermoLv[3] >= 3 && sim.Data.ThermoLv[0] < 4, levels);
+        Assert.Equal(Math.Floor(sim.Scene.Energy.TemperatureMax), sim.Data.Temperature);
+        Assert.Equal(sim.Data.Temperature, Enumerable.Range(0, 9).Sum(id => Enumerable.Range(0, sim.Data.ThermoLv[id]).Sum(lv => sim.Scene.Energy.ThermoLvUpCost(id, lv))));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3)] // short of 化学能's 4: the work waits
+    [InlineData(5, 1, 0)] // then the cheapest again, "内能" for the last one
+    public void Once_heat_is_made_the_work_is_saved_for_the_chemical_energy(double work, int chemical, double workLeft)
+    {
+        var d = new GameData { VSCode = 42, GameStage = 4, Work = work, WorkMax = work };
+        d.EnergyLv[1] = 2;
+        d.EnergyLv[4] = 1;
+        Simulation sim = Simulation.FromSave(SaveText.Compose(d.ToJson()), Strategy.Full, seed: 6)!;
+
+        sim.Run(100);
+
+        Assert.Null(sim.Broken);
+        Assert.Equal(chemical, sim.Data.EnergyLv[3]);
+        Assert.Equal(workLeft, sim.Data.Work);
+    }
 }

@@ -106,7 +106,10 @@ public static class Program
                 {
                     Console.WriteLine(Report.Progress(x));
                     if (factors)
+                    {
                         Console.WriteLine(Report.OrganicFactors(x));
+                        Console.WriteLine(Report.EnergyState(x));
+                    }
                 }
                 return untilRampage && x.Rampages > 0;
             });

@@ -50,6 +50,16 @@ public static class Report
             + $"    organic elements C {d.ElementLv[6]} F {d.ElementLv[9]} Na {d.ElementLv[11]} Cl {d.ElementLv[17]} Sc {d.ElementLv[21]} Ga {d.ElementLv[31]} Rb {d.ElementLv[37]} Ne {d.ElementLv[10]} Ar {d.ElementLv[18]} Kr {d.ElementLv[36]}; element sum {m.ElementSumLv}");
     }
 
+    /// <summary>Where the energy tab stands: work, heat and its kelvin, the allocation, the energy levels and the energy challenges.</summary>
+    public static string EnergyState(Simulation sim)
+    {
+        Core.GameData d = sim.Data;
+        Trees.Energy e = sim.Scene.Energy;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"    work {d.Work:0.###e0} (best {d.WorkMax:0.###e0}), heat {d.Heat:0.###e0} (+{sim.Scene.Main.HeatTick:0.###e0}/tick), kelvin {e.TemperatureMax:0.##} ({e.热量温度:0.##} from heat, d {e.HeatCoefficient():0.##}), allocated {d.Temperature:0}\n"
+            + $"    energy {string.Join(',', d.EnergyLv.Skip(1).Take(14))}; thermodynamics {string.Join(',', d.ThermoLv.Take(9))} (targets {string.Join(',', d.ThermoAuto.Take(9))}); energy challenges {string.Join(',', d.Challenge.Skip(9).Take(8))}; depositions {d.DepositionTimes}");
+    }
+
     /// <summary>Ticks as game time: one tick is one second.</summary>
     public static string GameTime(long ticks)
     {

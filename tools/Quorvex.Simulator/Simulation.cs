@@ -3,6 +3,7 @@ using Quorvex.Challenges;
 using Quorvex.Core;
 using Quorvex.Persistence;
 using Quorvex.Platform;
+using Quorvex.Trees;
 
 namespace Quorvex.Simulator;
 
@@ -17,6 +18,19 @@ public sealed record StageReached(int Stage, long Tick);
 public sealed class Simulation
 {
     private const int PurchasesPerPage = 25;
+
+    /// <summary>The energy upgrade a player buys first: it makes heat and opens the thermodynamics page.</summary>
+    private const string HeatFirst = "热能";
+
+    /// <summary>The energy upgrade a player saves the next work for.</summary>
+    private const string SavedFor = "化学能";
+
+    /// <summary>
+    /// What a level of each thermodynamics upgrade is worth to the climb: the compounds (the
+    /// deposition's work and the energy challenges' goal) most, then atoms, electrons and
+    /// polymers; heat only adds kelvin by its logarithm, so its upgrades come last.
+    /// </summary>
+    private static readonly double[] KelvinWeight = [0.2, 0.2, 0.6, 1, 0.3, 0.3, 0.2, 0, 0];
 
     /// <summary>The frame time a player's finger needs between two taps on a level button (the element cool-down).</summary>
     private const float BetweenTaps = 0.1f;
@@ -210,6 +224,12 @@ public sealed class Simulation
             SwitchOn(tab);
         if (!strategy.BuysCheapest)
             return;
+        if (strategy.AllocatesKelvin && Scene.Energy.ThermoMenu.IsShown)
+        {
+            AllocateKelvin();
+            return;
+        }
+
         for (int i = 0; i < PurchasesPerPage; i++)
         {
             if (CheapestAffordable(tab) is not { } button)
@@ -220,7 +240,12 @@ public sealed class Simulation
         }
     }
 
-    /// <summary>The "Lv" or "+" button of the cheapest item on the page whose price label says it is affordable.</summary>
+    /// <summary>
+    /// The "Lv" or "+" button of the cheapest item on the page whose price label says it is
+    /// affordable. On the energy page the player first buys "热能" (heat and the thermodynamics
+    /// page) and then saves the work for "化学能": it keeps "守恒力" through the deposition and
+    /// switches the isotope automation on.
+    /// </summary>
     private Button? CheapestAffordable(Widget tab)
     {
         UI.UI palette = Scene.UI;
@@ -228,9 +253,17 @@ public sealed class Simulation
         double bestCost = double.PositiveInfinity;
         buys.Clear();
         Collect(tab, IsBuyButton, buys);
+        string? savingFor = !strategy.AllocatesKelvin || !Scene.Energy.EnergyMenu.IsShown ? null
+            : Data.EnergyLv[4] == 0 ? HeatFirst
+            : Data.EnergyLv[3] == 0 ? SavedFor
+            : null;
+        if (savingFor is not null && !buys.Exists(b => b.Parent is { IsShown: true } body && body.Name == savingFor))
+            savingFor = null;
         foreach (Button buy in buys)
         {
             if (buy.Parent is not { } body || !body.IsShown || CostLabel(body) is not { } cost)
+                continue;
+            if (savingFor is not null && body.Name != savingFor)
                 continue;
             if (!cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
                 continue;
@@ -245,6 +278,68 @@ public sealed class Simulation
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// Spreads the whole kelvin total over the thermodynamics upgrades as a player who can take the
+    /// allocation back at any time would: level by level, the upgrade whose next level multiplies
+    /// production the most per kelvin (the compounds first, then atoms, then the rest), and then
+    /// moves the levels with "-" and "+" where they differ from what is allocated now.
+    /// </summary>
+    private void AllocateKelvin()
+    {
+        Energy e = Scene.Energy;
+        int[] now = Data.ThermoLv;
+        int[] wanted = new int[Energy.ThermoNum + 1];
+        double left = Math.Floor(e.TemperatureMax);
+        while (true)
+        {
+            int pick = -1;
+            double bestGain = 0;
+            for (int id = 0; id < wanted.Length; id++)
+            {
+                if (KelvinWeight[id] <= 0 || e.ThermoButton[id, 0] is not { Visible: true })
+                    continue;
+                double cost = e.ThermoLvUpCost(id, wanted[id]);
+                if (cost <= 0 || cost > left)
+                    continue;
+                double gain = KelvinWeight[id] * Math.Log((wanted[id] + 2.0) / (wanted[id] + 1.0)) / cost;
+                if (gain > bestGain)
+                {
+                    bestGain = gain;
+                    pick = id;
+                }
+            }
+
+            if (pick < 0)
+                break;
+            left -= e.ThermoLvUpCost(pick, wanted[pick]);
+            wanted[pick]++;
+        }
+
+        if (wanted.AsSpan().SequenceEqual(now.AsSpan(0, wanted.Length)))
+            return;
+        for (int id = 0; id < wanted.Length; id++)
+        {
+            while (now[id] > wanted[id] && TapThermo(id, ThermoTemplate.Minus))
+            {
+            }
+        }
+
+        for (int id = 0; id < wanted.Length; id++)
+        {
+            while (now[id] < wanted[id] && TapThermo(id, ThermoTemplate.Plus))
+            {
+            }
+        }
+    }
+
+    /// <summary>One tap on a thermodynamics item's "-" or "+"; false when it changed nothing.</summary>
+    private bool TapThermo(int id, string button)
+    {
+        int before = Data.ThermoLv[id];
+        Tap(Scene.Ui, ItemTemplate.ChildName(Energy.ThermoName(id), button));
+        return Data.ThermoLv[id] != before;
     }
 
     private static Button? IsBuyButton(Widget w) =>
@@ -349,16 +444,29 @@ public sealed class Simulation
             || (d.ElectricChallengeNow == 31 && lv is 4 or 5);
     }
 
-    /// <summary>What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes at the top.</summary>
+    /// <summary>
+    /// What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes
+    /// at the top. The deposition pays whole joules for each doubling of the compounds; the
+    /// fraction of the next doubling is added, so its payout is seen growing between the steps
+    /// (the first deposition pays a fixed 3, so there is nothing to wait for).
+    /// </summary>
     private double Payout(int lv)
     {
         Resets.Explosion e = Scene.Explosion;
         return lv switch
         {
             1 => e.获得碳键() + e.获得离子键() + e.获得共价键(),
+            4 when strategy.AllocatesKelvin && Data.GameStage >= 4 && e.获得机械功() is > 0 and var work => work + NextDoubling(),
             10 => e.获得黑洞(),
             _ => e.获得(lv),
         };
+    }
+
+    /// <summary>How far the compounds are towards their next doubling, from 0 to 1.</summary>
+    private double NextDoubling()
+    {
+        double x = Math.Log2((Data.Organic + Data.Inorganic) / 6.02e23);
+        return x - Math.Floor(x);
     }
 
     /// <summary>Whether the panel shows reset <paramref name="lv"/>'s button, turning the panel's page when it is on the other one.</summary>

@@ -12,7 +12,8 @@ public sealed record Strategy(
     bool TakesResets,
     bool PlaysChallenges,
     int DecisionInterval,
-    int ResetPatience)
+    int ResetPatience,
+    bool AllocatesKelvin = true)
 {
     /// <summary>Every habit, deciding every 10 ticks, resetting once a payout has not grown for 20 decisions.</summary>
     public static Strategy Full { get; } = new("full", 5, true, true, true, true, 10, 20);
@@ -26,7 +27,10 @@ public sealed record Strategy(
     /// <summary>Only taps the atom button and buys: the floor every other strategy must beat.</summary>
     public static Strategy TapAndBuy { get; } = new("tapandbuy", 5, true, false, false, false, 10, 0);
 
-    public static IReadOnlyList<Strategy> All { get; } = [Full, NoChallenges, Patient, TapAndBuy];
+    /// <summary>As <see cref="Full"/> but buys the cheapest "+" on the thermodynamics page and saves work for nothing: the old habit, to compare with.</summary>
+    public static Strategy Cheapest { get; } = new("cheapest", 5, true, true, true, true, 10, 20, false);
+
+    public static IReadOnlyList<Strategy> All { get; } = [Full, NoChallenges, Patient, TapAndBuy, Cheapest];
 
     public static Strategy? Named(string name) => All.FirstOrDefault(s => s.Name == name);
 }
