@@ -75,15 +75,7 @@ public sealed partial class Main
     /// </summary>
     public void RedrawNow()
     {
-        BaseFromElements();
-        BasePolymerAndHeat();
-        BasePhoton();
-        BaseScience();
-        BaseProton();
-        BaseQuBitAndDarkMatter();
-        SumLevels();
-        Factors();
-        Multipliers();
+        ComputeLevelTerms();
         TickAmounts();
         PassiveCurrencies();
         WriteCurrencyLabels();

@@ -114,6 +114,20 @@ public sealed partial class Main
     /// <summary>The version of what the list prices and the level-only production read.</summary>
     public InputVersion Inputs => inputs ??= new InputVersion(gameData, TrackedValues());
 
+    /// <summary>Base production, level sums, factors and multipliers, in the rules' order: everything the production inputs key.</summary>
+    private void ComputeLevelTerms()
+    {
+        BaseFromElements();
+        BasePolymerAndHeat();
+        BasePhoton();
+        BaseScience();
+        BaseProton();
+        BaseQuBitAndDarkMatter();
+        SumLevels();
+        Factors();
+        Multipliers();
+    }
+
     /// <summary>One production tick; <paramref name="Times"/> multiplies what is added to the stock.</summary>
     public void Grow(int Times)
     {
@@ -126,15 +140,7 @@ public sealed partial class Main
             CountTicks();
             if (!productionInputs.Unchanged(this))
             {
-                BaseFromElements();
-                BasePolymerAndHeat();
-                BasePhoton();
-                BaseScience();
-                BaseProton();
-                BaseQuBitAndDarkMatter();
-                SumLevels();
-                Factors();
-                Multipliers();
+                ComputeLevelTerms();
                 // The level sums just computed are read by the list prices.
                 Inputs.Check();
                 productionInputs.Remember(this);
