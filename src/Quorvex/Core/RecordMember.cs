@@ -78,49 +78,48 @@ internal sealed class DoubleMember(string name, FieldOf<double> field, double mi
     }
 }
 
+/// <summary>An int written and read as a JSON number; what a sound value is, each kind says.</summary>
+internal abstract class IntFieldMember(string name, FieldOf<int> field) : RecordMember(name)
+{
+    public override void Write(Utf8JsonWriter w, GameData d) => w.WriteNumber(Name, field(d));
+
+    public override void Read(JsonElement e, GameData d)
+    {
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v))
+            field(d) = v;
+    }
+
+    public override void Reset(GameData d) => field(d) = 0;
+
+    public override void Copy(GameData from, GameData to) => field(to) = field(from);
+
+    protected ref int Value(GameData d) => ref field(d);
+}
+
 /// <summary>An int in [min, max], clamped.</summary>
-internal sealed class IntMember(string name, FieldOf<int> field, int min, int max) : RecordMember(name)
+internal sealed class IntMember(string name, FieldOf<int> field, int min, int max) : IntFieldMember(name, field)
 {
     public int Min => min;
 
     public int Max => max;
 
-    public override void Write(Utf8JsonWriter w, GameData d) => w.WriteNumber(Name, field(d));
-
-    public override void Read(JsonElement e, GameData d)
+    public override void Repair(GameData d)
     {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v))
-            field(d) = v;
+        ref int v = ref Value(d);
+        v = Math.Clamp(v, min, max);
     }
-
-    public override void Reset(GameData d) => field(d) = 0;
-
-    public override void Copy(GameData from, GameData to) => field(to) = field(from);
-
-    public override void Repair(GameData d) => field(d) = Math.Clamp(field(d), min, max);
 }
 
 /// <summary>An int that names one of a few choices (0 among them); any other value becomes 0.</summary>
-internal sealed class ChoiceMember(string name, FieldOf<int> field, int[] choices) : RecordMember(name)
+internal sealed class ChoiceMember(string name, FieldOf<int> field, int[] choices) : IntFieldMember(name, field)
 {
     public IReadOnlyList<int> Choices => choices;
 
-    public override void Write(Utf8JsonWriter w, GameData d) => w.WriteNumber(Name, field(d));
-
-    public override void Read(JsonElement e, GameData d)
-    {
-        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v))
-            field(d) = v;
-    }
-
-    public override void Reset(GameData d) => field(d) = 0;
-
-    public override void Copy(GameData from, GameData to) => field(to) = field(from);
-
     public override void Repair(GameData d)
     {
-        if (field(d) != 0 && Array.IndexOf(choices, field(d)) < 0)
-            field(d) = 0;
+        ref int v = ref Value(d);
+        if (v != 0 && Array.IndexOf(choices, v) < 0)
+            v = 0;
     }
 }
 
