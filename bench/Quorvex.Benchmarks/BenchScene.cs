@@ -12,6 +12,15 @@ internal static class BenchScene
         return scene;
     }
 
+    /// <summary>A new game given the late-game record, with the anti-atom pages open to 60 black holes.</summary>
+    public static Scene LateGame()
+    {
+        Scene scene = NewGame();
+        Quorvex.Tests.LateGame.Apply(scene.GameData);
+        scene.Antimatter.BlackHoleMax = 60;
+        return scene;
+    }
+
     /// <summary>
     /// Runs the workload in rounds with pauses between them, so that the tiered JIT has promoted
     /// the hot code (its background compilation runs in the pauses) before anything is timed.

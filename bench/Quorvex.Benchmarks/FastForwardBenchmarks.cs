@@ -21,10 +21,7 @@ public class FastForwardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = BenchScene.NewGame();
-        GameData d = scene.GameData;
-        LateGame.Apply(d);
-        scene.Antimatter.BlackHoleMax = 60;
+        scene = BenchScene.LateGame();
         scene.Main.MenuSelect(SpaceTime.TimeTab);
         BenchScene.WarmUpWithPauses(() =>
         {

@@ -30,10 +30,8 @@ public class TickBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = BenchScene.NewGame();
+        scene = BenchScene.LateGame();
         GameData d = scene.GameData;
-        LateGame.Apply(d);
-        scene.Antimatter.BlackHoleMax = 60;
         d.ExplosionLong = d.NTLong = d.CrystallizeLong = d.DepositionLong = d.PyrophoricLong = 5000;
         d.PELong = d.ExcitedLong = d.CollapseLong = d.Collapse_GLong = 5000;
         d.RadioactivityMax = d.MassMax = d.LuminousMax = d.CapacitanceMax = d.HiggsMax = d.FieldMax = d.LorentzMax = 1e12;
