@@ -53,7 +53,9 @@ public class OpticsElectricPropertyTests
 
             Assert.True(double.IsFinite(d.Frequency));
             Assert.False(double.IsNaN(d.Coulomb));
-            Assert.True(d.Coulomb >= 1);
+            // The automatic buying of a charge upgrade may spend every coulomb (its price may equal
+            // the stock); nothing may take the charge below none.
+            Assert.True(d.Coulomb >= 0, $"charge {d.Coulomb}");
         }, iter: 300);
     }
 }
