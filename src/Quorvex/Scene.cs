@@ -272,6 +272,12 @@ public sealed class Scene
     {
         if (Main.开始界面.Visible)
             return;
+        if (Save.HoldingAfterClear)
+        {
+            Help.GetHelp(Persistence.Save.NothingToSaveMessage);
+            return;
+        }
+
         Save.SaveGame();
         if (!Save.WriteFailing)
             Main.FlashSaved();

@@ -124,6 +124,32 @@ public sealed class AdBuffTests
         Assert.Equal("200秒后才能发动", t.Text("ADCDTxt"));
     }
 
+    [Theory]
+    [InlineData("2026/3/4", 12)]
+    [InlineData("2026/3/5", 0)]
+    public void A_new_games_count_belongs_to_the_day_it_started_so_a_continue_that_day_keeps_it(string continuedOn, long afterContinue)
+    {
+        HeadlessPlatform p = AdTestGame.Platform();
+        var t = SaveFixture.Playing(p);
+        Assert.Equal("2026/3/4", t.Scene.GameData.DateYMD);
+        t.Scene.GameData.ADTimes = 12;
+        t.Scene.ApplicationQuit();
+        p.ShortDate = continuedOn;
+        Assert.Equal(afterContinue, SaveFixture.Continued(p).Scene.GameData.ADTimes);
+    }
+
+    [Fact]
+    public void The_panel_opened_for_a_video_that_is_already_loaded_says_loaded_and_offers_it()
+    {
+        var t = AdTestGame.Agreed();
+        t.Platform.RewardedVideo.Load(Placement);
+        AdTestGame.OpenReward(t, "外部资本介入Button");
+        Assert.Equal("加载成功", t.Text("MSG"));
+        t.Run(0.5f);
+        Assert.True(t.Scene.ADbuff.ADOKButton.IsShown);
+        Assert.Equal("加载成功", t.Text("MSG"));
+    }
+
     [Fact]
     public void The_poll_shows_the_watch_button_once_a_video_is_ready_and_keeps_it()
     {

@@ -30,12 +30,12 @@ public sealed class ClearDataTests
 
         Scene cleared = host.Current;
         Assert.NotSame(old, cleared);
-        Assert.Equal(Save.ClearedMessage, cleared.Ui.Get<Label>("helpPanelTxt").Text);
+        Assert.Equal(Save.ClearedMessage + Save.ClearedKeptMessage, cleared.Ui.Get<Label>("helpPanelTxt").Text);
         Assert.True(cleared.Ui.Tap("helpPanel"));
         Scene fresh = Scene.Create(new HeadlessPlatform());
         Assert.True(fresh.Ui.Tap("NewGameButton"));
         Assert.Equal(Screen(fresh.Ui.Root), Screen(cleared.Ui.Root));
-        Assert.Equal(files, p.Files.All);
+        AssertOnlyADatedCopyAdded(files, p, atoms: 1e30);
     }
 
     /// <summary>Every widget's name, whether it is shown, and the text it shows (a hidden text shows nothing).</summary>

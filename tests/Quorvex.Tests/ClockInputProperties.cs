@@ -115,3 +115,91 @@ public sealed class ClockInputProperties
         return (long)Int128.Clamp(ticks, long.MinValue, long.MaxValue);
     }
 }
+
+/// <summary>
+/// A clock that is set, lags or stands still while the game runs: over play, quit and continue,
+/// the time granted never adds up to more than the time the game did not run (each absence counted
+/// up to a day), and a clock that keeps true time is paid every second of every absence. (A clock
+/// behind at one continue pays less then; the seconds it held back may come at a later one.)
+/// </summary>
+public sealed class ClockLagProperties
+{
+    /// <summary>One stretch of play and the absence after it.</summary>
+    /// <param name="SetBy">seconds the player moves the clock when the stretch begins (the game running)</param>
+    /// <param name="Played">whole seconds played</param>
+    /// <param name="Runs">whether the clock runs during the stretch (false: it stands still)</param>
+    /// <param name="Away">seconds between quitting and continuing, the clock keeping true time meanwhile</param>
+    /// <param name="PutRight">whether the player puts the clock right while the game is closed</param>
+    public readonly record struct Stretch(long SetBy, int Played, bool Runs, long Away, bool PutRight);
+
+    private static readonly Gen<Stretch> Stretches = Gen.Select(
+        Gen.OneOf(Gen.Const(0L), Gen.Long[-4 * 3600, 4 * 3600]),
+        Gen.Int[1, 40],
+        Gen.Bool,
+        Gen.OneOf(Gen.Long[0, 600], Gen.Long[0, 3 * 86400]),
+        Gen.Bool,
+        (set, played, runs, away, putRight) => new Stretch(set, played, runs, away, putRight));
+
+    private static readonly Gen<Stretch> HonestStretches =
+        Stretches.Select(s => s with { SetBy = 0, Runs = true, PutRight = false });
+
+    [Fact]
+    public void A_continue_never_grants_more_than_the_time_the_game_did_not_run() =>
+        Stretches.Array[1, 5].Sample(stretches => Play(stretches, honest: false), iter: 80, threads: 1);
+
+    [Fact]
+    public void A_clock_that_keeps_true_time_is_paid_every_second_away() =>
+        HonestStretches.Array[1, 5].Sample(stretches => Play(stretches, honest: true), iter: 60, threads: 1);
+
+    [Fact]
+    public void Two_hours_played_on_a_clock_three_hours_back_and_then_put_right_grant_only_the_five_seconds_away()
+    {
+        HeadlessPlatform p = AdTestGame.Platform();
+        var t = AdTestGame.Continue(d => { d.LeaveTime = AdTestGame.Now; d.ElementLv[3] = 1; }, p);
+        p.AdvanceClock(-3 * 3600);
+        PlaySeconds(t, 2 * 3600, clockRuns: true);
+        t.Scene.ApplicationQuit();
+        p.AdvanceClock(3 * 3600 + 5);
+        Assert.Equal(0, SaveFixture.Continued(p).Scene.GameData.LeaveBuff);
+    }
+
+    private static void Play(Stretch[] stretches, bool honest)
+    {
+        HeadlessPlatform p = AdTestGame.Platform();
+        var t = AdTestGame.Continue(d => { d.LeaveTime = AdTestGame.Now; d.ElementLv[3] = 1; }, p);
+        long trueTicks = p.WallClockTicks;
+        long grantedInAll = 0, awayInAll = 0;
+        foreach (Stretch s in stretches)
+        {
+            p.AdvanceClock(s.SetBy);
+            PlaySeconds(t, s.Played, s.Runs);
+            trueTicks += s.Played * TimeSpan.TicksPerSecond;
+            long before = t.Scene.GameData.LeaveBuff;
+            t.Scene.ApplicationQuit();
+            p.AdvanceClock(s.Away);
+            trueTicks += s.Away * TimeSpan.TicksPerSecond;
+            if (s.PutRight)
+                p.WallClockTicks = trueTicks;
+            t = SaveFixture.Continued(p);
+            long granted = t.Scene.GameData.LeaveBuff - before;
+            long due = s.Away < SpaceTime.ShortestAbsence ? 0 : Math.Min(s.Away, SpaceTime.StorageCap - before);
+            grantedInAll += granted;
+            awayInAll += Math.Min(s.Away, SpaceTime.StorageCap);
+            if (honest)
+                Assert.Equal(due, granted);
+            else
+                Assert.True(granted >= 0 && granted <= SpaceTime.StorageCap && grantedInAll <= awayInAll, $"{grantedInAll} s granted in all for {awayInAll} s away in {string.Join("; ", stretches)}");
+        }
+    }
+
+    /// <summary>Whole seconds of play, one frame each; the wall clock moves with them or stands still.</summary>
+    private static void PlaySeconds(TestScene t, int seconds, bool clockRuns)
+    {
+        for (int i = 0; i < seconds; i++)
+        {
+            if (clockRuns)
+                t.Platform.AdvanceClock(1);
+            t.Scene.Frame(1f);
+        }
+    }
+}

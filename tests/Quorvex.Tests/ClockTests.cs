@@ -38,7 +38,7 @@ public class ClockTests
     }
 
     [Fact]
-    public void LeaveTime_follows_the_wall_clock_and_never_moves_back()
+    public void LeaveTime_follows_the_wall_clock_never_moves_back_and_moves_on_by_each_second_played()
     {
         var t = TestScene.NewGame();
         long start = t.Platform.WallClockTicks / TimeSpan.TicksPerSecond;
@@ -46,7 +46,7 @@ public class ClockTests
         Assert.Equal(start, t.Scene.GameData.LeaveTime);
         t.Platform.AdvanceClock(-3600);
         t.Run(1f);
-        Assert.Equal(start, t.Scene.GameData.LeaveTime);
+        Assert.Equal(start + 1, t.Scene.GameData.LeaveTime);
         t.Platform.AdvanceClock(3700);
         t.Run(1f);
         Assert.Equal(start + 100, t.Scene.GameData.LeaveTime);

@@ -265,7 +265,7 @@ public class LadderTests
     }
 
     [Fact]
-    public void An_explosion_hides_the_element_buttons_until_the_next_redraw_unlocks_them()
+    public void An_explosion_the_player_confirms_shows_the_element_buttons_it_unlocks_at_once()
     {
         var t = With("Organic=500 L[1]=2");
         t.Scene.Main.Grow(1);
@@ -273,7 +273,7 @@ public class LadderTests
         Assert.True(hydrogen.Visible);
         t.Scene.Explosion.ExplosionReady(1);
         t.Scene.Ui.Tap("ReStartButton1");
-        Assert.False(hydrogen.Visible);
+        Assert.True(hydrogen.Visible);
         t.Scene.Main.Grow(1);
         Assert.True(hydrogen.Visible);
     }

@@ -66,6 +66,18 @@ internal static class SaveFixture
         Assert.True(ui.Tap(name));
     }
 
+    /// <summary>The files are those from before plus one new dated copy, which holds a game with the given atoms.</summary>
+    public static void AssertOnlyADatedCopyAdded(IReadOnlyDictionary<string, string> before, HeadlessPlatform platform, double atoms)
+    {
+        var added = platform.Files.All.Where(f => !before.ContainsKey(f.Key)).ToList();
+        Assert.Equal(before, platform.Files.All.Where(f => before.ContainsKey(f.Key)).ToDictionary());
+        var copy = Assert.Single(added);
+        Assert.StartsWith("Save/" + Save.DatedPrefix, copy.Key, StringComparison.Ordinal);
+        var record = new Core.GameData();
+        Assert.True(record.LoadJson(SaveText.Split(copy.Value)!.Value.Json));
+        Assert.Equal(atoms, record.Atom);
+    }
+
     /// <summary>Pastes the text into the import field with Ctrl+V and taps the import button.</summary>
     public static void PasteAndImport(Scene scene, string text)
     {

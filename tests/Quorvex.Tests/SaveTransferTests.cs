@@ -164,7 +164,7 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_the_data_asks_first_then_empties_the_live_record_and_writes_nothing()
+    public void Clearing_the_data_asks_first_then_keeps_the_game_as_a_dated_copy_and_writes_nothing_else()
     {
         var p = NewPlatform();
         var t = Playing(p);
@@ -183,6 +183,6 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(0, t.Scene.GameData.Atom);
         Assert.Equal(0, t.Scene.GameData.ElementLv[3]);
         t.Run(10f);
-        Assert.Equal(before, p.Files.All);
+        AssertOnlyADatedCopyAdded(before, p, atoms: 50);
     }
 }

@@ -50,7 +50,7 @@ public sealed class SpaceTimeTests
     [InlineData(-299, false)]
     [InlineData(-300, true)]
     [InlineData(-86400 * 400L, true)]
-    public void A_clock_moved_backwards_grants_nothing_and_keeps_the_recorded_time(long away, bool told)
+    public void A_clock_moved_backwards_grants_nothing_and_the_recorded_time_moves_on_only_by_the_seconds_played(long away, bool told)
     {
         var t = Away(away, 500);
         Assert.Equal(500, t.Scene.GameData.LeaveBuff);
@@ -59,7 +59,7 @@ public sealed class SpaceTimeTests
         if (told)
             Assert.Equal(SpaceTime.ClockBackMessage, t.Text("helpPanelTxt"));
         t.Run(3);
-        Assert.Equal(AdTestGame.Now - away, t.Scene.GameData.LeaveTime);
+        Assert.Equal(AdTestGame.Now - away + 3, t.Scene.GameData.LeaveTime);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class SpaceTimeTests
         var platform = AdTestGame.Platform();
         var t = AdTestGame.Continue(d => d.LeaveTime = AdTestGame.Now, platform);
         t.Run(2);
-        platform.AdvanceClock(3600);
+        platform.AdvanceClock(2 + 3600);
         t.Scene.ApplicationPause(true);
         t.Scene.ApplicationPause(false);
         Assert.Equal(3600, t.Scene.GameData.LeaveBuff);

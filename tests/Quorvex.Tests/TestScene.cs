@@ -11,6 +11,13 @@ internal sealed class TestScene
         Scene = Scene.Create(Platform);
     }
 
+    /// <summary>Wraps a scene that already runs on the platform (one a scene host owns).</summary>
+    public TestScene(Scene scene, HeadlessPlatform platform)
+    {
+        Platform = platform;
+        Scene = scene;
+    }
+
     public HeadlessPlatform Platform { get; }
 
     public Scene Scene { get; }

@@ -95,7 +95,10 @@ public sealed partial class ADbuff : IFrameStep
         if (TimeCheckAD < PollInterval)
             return;
         if (useAdVideo.ADisLoad())
+        {
             ADOKButton.Show();
+            useAdVideo.ShowLoadState();
+        }
         else if (ReLoadCount < 5)
             ReLoadCount++;
         TimeCheckAD = 0;
@@ -240,7 +243,7 @@ public sealed partial class ADbuff : IFrameStep
         ReLoad = 0;
         ADRead = false;
         ADTitle.Text = type == ExternalCapital ? "外部资本介入" : "时间填充";
-        useAdVideo.MSG.Text = "加载中";
+        useAdVideo.ShowLoadState();
         string max = ADMAX.ToString(CultureInfo.InvariantCulture);
         ADInf.Text = type == ExternalCapital
             ? "观看视频广告，1小时内，游戏每秒会进行2时刻\n这个效果最多叠加至3*7200时刻，但每5分钟最多使用1次，1小时最多发动4次，和其他广告功能共享一天" + max + "次上限"

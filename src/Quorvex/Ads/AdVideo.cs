@@ -50,11 +50,18 @@ public sealed class AdVideo : IRewardedVideoListener
 
     public bool ADisLoad() => video.IsReady(mPlacementId_rewardvideo_all);
 
+    public const string LoadingText = "加载中";
+
+    public const string LoadedText = "加载成功";
+
+    /// <summary>The status when the panel opens or the poll finds a video: no new load event comes for a video that was already loaded.</summary>
+    public void ShowLoadState() => MSG.Text = ADisLoad() ? LoadedText : LoadingText;
+
     public void showAutoAd() => video.Show(mPlacementId_rewardvideo_all);
 
     public void OnAdLoad(string placementId)
     {
-        MSG.Text = "加载成功";
+        MSG.Text = LoadedText;
         platform.Log("Developer callback onAdLoad :" + placementId);
     }
 

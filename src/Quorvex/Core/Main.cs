@@ -153,11 +153,16 @@ public sealed partial class Main
         ShowUp();
     }
 
+    /// <summary>
+    /// Once a second of play: the recorded time moves on by that second, and to the wall clock when
+    /// the clock is later. A clock that lags or stands still while the game runs therefore cannot
+    /// turn seconds played into time away; only time the game did not run is granted later.
+    /// </summary>
     public void TimeCheckLeave()
     {
         now = platform.WallClockTicks / 10_000_000;
-        if (gameData.LeaveTime < now)
-            gameData.LeaveTime = now;
+        long played = gameData.LeaveTime > 0 ? Math.Min(gameData.LeaveTime + 1, GameData.MaxWallSeconds) : 0;
+        gameData.LeaveTime = Math.Max(played, now);
     }
 
     /// <summary>Whether the game holds progress worth keeping: lithium bought or a reset done.</summary>
@@ -196,8 +201,10 @@ public sealed partial class Main
         }
     }
 
+    /// <summary>Starts a new game: the day's advert count belongs to today from the start.</summary>
     public void NewGame()
     {
+        gameData.DateYMD = platform.ShortDate;
         开始界面.Hide();
         useHelp.helpPanel.Hide();
     }

@@ -7,7 +7,15 @@ namespace Quorvex.Persistence;
 /// <summary>The save rows of the settings panel: export, import, path, clearing the data, dated copies.</summary>
 public sealed partial class Save
 {
-    public const string ClearedMessage = "当前数据已清除，存档文件保持不变，直到下次自动存档";
+    public const string ClearedMessage = "当前数据已清除，存档文件保持不变\n买下锂或完成一次重置之前不会存档，现在退出的话下次还能继续原来的游戏";
+
+    /// <summary>Said after the clear when the game before it was kept as a dated copy.</summary>
+    public const string ClearedKeptMessage = "\n清除前的进度已另存为一份自动备份，可以在设置的“自动备份”中恢复";
+
+    /// <summary>What Ctrl+S says while a cleared game has nothing to save yet.</summary>
+    public const string NothingToSaveMessage = "新游戏还没有需要保存的进度：买下锂或完成一次重置之后才会存档";
+
+    public const string ReSetDataConfirmText = "清空当前进度吗？当前进度会先另存为一份自动备份，可以在下方“自动备份”中恢复；存档文件不变，直到新游戏买下锂或完成一次重置";
 
     private const float RowWidth = 552;
 
@@ -90,14 +98,15 @@ public sealed partial class Save
 
     private void BuildReSetConfirmRow(ListBox list)
     {
-        ReSetDataConfirmRow = list.Add(new Widget("ReSetDataConfirmRow", new Rect(0, 0, RowWidth, 92)) { Background = Theme.Panel, BorderColor = Theme.Warning });
-        ReSetDataConfirmRow.Add(new Label("ReSetDataConfirmTxt", new Rect(12, 4, RowWidth - 24, 36), "清空当前进度（存档文件不变，直到下次存档），确定吗？")
+        ReSetDataConfirmRow = list.Add(new Widget("ReSetDataConfirmRow", new Rect(0, 0, RowWidth, 140)) { Background = Theme.Panel, BorderColor = Theme.Warning });
+        ReSetDataConfirmRow.Add(new Label("ReSetDataConfirmTxt", new Rect(12, 4, RowWidth - 24, 84), ReSetDataConfirmText)
         {
             FontSize = 18,
+            Wrap = true,
             Color = Theme.Warning,
         });
-        var yes = ReSetDataConfirmRow.Add(new Button("ReSetDataYesButton", new Rect(12, 44, 200, 40), "确定清除") { Background = new Rgba(120, 52, 52) });
-        var no = ReSetDataConfirmRow.Add(new Button("ReSetDataNoButton", new Rect(RowWidth - 212, 44, 200, 40), "取消"));
+        var yes = ReSetDataConfirmRow.Add(new Button("ReSetDataYesButton", new Rect(12, 92, 200, 40), "确定清除") { Background = new Rgba(120, 52, 52) });
+        var no = ReSetDataConfirmRow.Add(new Button("ReSetDataNoButton", new Rect(RowWidth - 212, 92, 200, 40), "取消"));
         yes.Click += ConfirmReSetData;
         no.Click += () => ShowReSetConfirm(false);
         ReSetDataConfirmRow.Hide();
@@ -118,19 +127,41 @@ public sealed partial class Save
     /// <summary>True once the data was cleared: the scene that replaces this one starts as a new game.</summary>
     public bool ClearedForNewGame { get; private set; }
 
-    /// <summary>In the scene after a clear: the screen of a new game, and the note that the save file is untouched.</summary>
-    public void StartAfterClear()
+    /// <summary>True when the clear kept the game before it as a dated copy.</summary>
+    public bool ClearKeptCopy { get; private set; }
+
+    /// <summary>
+    /// True while the game is a cleared one that has nothing to save yet: no path writes the save
+    /// then, so the file keeps the game from before the clear until the new one has progress.
+    /// </summary>
+    public bool HoldingAfterClear => holdAfterClear && !useMain.HasProgress;
+
+    private bool holdAfterClear;
+
+    /// <summary>
+    /// In the scene after a clear: the screen of a new game, the note that the save file is
+    /// untouched (and where the copy of the old game is), and no save until the new game has progress.
+    /// </summary>
+    public void StartAfterClear(bool keptCopy)
     {
+        holdAfterClear = true;
         useMain.NewGame();
-        useHelp.GetHelp(ClearedMessage);
+        useHelp.GetHelp(ClearedMessage + (keptCopy ? ClearedKeptMessage : ""));
     }
 
-    /// <summary>Clears the record, then rebuilds the scene as an import does, so no tile, button or tab of the old game stays.</summary>
+    /// <summary>
+    /// Keeps the game as a dated copy, clears the record, then rebuilds the scene as an import does,
+    /// so no tile, button or tab of the old game stays. Nothing is cleared when the copy cannot be written.
+    /// </summary>
     private void ConfirmReSetData()
     {
         ShowReSetConfirm(false);
+        bool keep = useMain.HasProgress;
+        if (!KeepCurrentGame(keep: null))
+            return;
         ReSetData();
         ClearedForNewGame = true;
+        ClearKeptCopy = keep;
         platform.ReloadScene();
     }
 

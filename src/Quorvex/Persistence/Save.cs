@@ -87,9 +87,18 @@ public sealed partial class Save
             useHelp.GetHelp(DamagedMessage(damaged, exists));
     }
 
-    /// <summary>Writes the record to the save file, unless a newer build wrote the record.</summary>
+    /// <summary>
+    /// Writes the record to the save file, unless a newer build wrote the record or the game is a
+    /// cleared one with nothing to save yet.
+    /// </summary>
     public void SaveGame()
     {
+        if (HoldingAfterClear)
+        {
+            platform.Log("清除数据后的新游戏还没有进度，不存档");
+            return;
+        }
+
         int verCode = UseSet.VerCode;
         if (gameData.VSCode >= verCode + 1)
         {

@@ -19,8 +19,9 @@ public sealed class SceneHost
         if (!platform.TakeReloadRequest())
             return;
         bool cleared = Current.Save.ClearedForNewGame;
+        bool keptCopy = Current.Save.ClearKeptCopy;
         Current = Scene.Create(platform);
         if (cleared)
-            Current.Save.StartAfterClear();
+            Current.Save.StartAfterClear(keptCopy);
     }
 }

@@ -279,7 +279,14 @@ public sealed partial class Explosion
     private void ConfirmLevel(int lv)
     {
         Preferences.SetSkipsConfirm(lv, SkipConfirmToggle.IsOn);
+        ReStartAndShow(lv);
+    }
+
+    /// <summary>A reset the player asked for, with the screen after it drawn at once rather than at the next tick.</summary>
+    private void ReStartAndShow(int lv)
+    {
         ReStartLevel(lv);
+        useMain.RedrawNow();
     }
 
     /// <summary>Opens rung <paramref name="lv"/>'s dialog, or resets at once when the player chose not to be asked.</summary>
@@ -287,7 +294,7 @@ public sealed partial class Explosion
     {
         if (Preferences.SkipsConfirm(lv))
         {
-            ReStartLevel(lv);
+            ReStartAndShow(lv);
             return;
         }
 

@@ -112,6 +112,6 @@ public sealed partial class Explosion
     {
         if (lv == 1)
             ReStarType = 3;
-        ReStartLevel(lv);
+        ReStartAndShow(lv);
     }
 }
