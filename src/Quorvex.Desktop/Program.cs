@@ -29,7 +29,14 @@ internal static class Program
             return 2;
         }
 
-        options = options with { ServerAddress = server };
+        string? website = ServiceAddress.NormalizeWebsite(options.Website ?? Environment.GetEnvironmentVariable("QUORVEX_WEBSITE"), out problem);
+        if (website is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+
+        options = options with { ServerAddress = server, Website = website };
         Script? script = null;
         if (options.ScriptPath is { } scriptPath && !Script.TryLoad(scriptPath, out script, out problem))
         {
@@ -93,6 +100,8 @@ internal sealed record LaunchOptions
           --font PATH      a font file with Chinese glyphs, .ttf/.otf/.ttc (env QUORVEX_FONT)
           --server URL     the web service of announcements and accounts
                            (env QUORVEX_SERVER, default http://127.0.0.1:5080, see ./server.sh)
+          --website URL    the game's web site, named in the credits (env QUORVEX_WEBSITE;
+                           default none, and the credits leave the line out)
           --script FILE    run automation commands from FILE, one per line, at a fixed 60 Hz step:
                            tap NAME | wait FRAMES | key [ctrl+]KEY | type TEXT | screenshot FILE.png
                            dump FILE | resize W H | measure FRAMES FILE | wait-file PATH | save
@@ -113,6 +122,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The web service's base address; null until resolved against the environment.</summary>
     public string? ServerAddress { get; init; }
+
+    /// <summary>The game's web site for the credits; null until resolved against the environment, then empty when none is set.</summary>
+    public string? Website { get; init; }
 
     public int Width { get; init; } = 1280;
 
@@ -146,7 +158,7 @@ internal sealed record LaunchOptions
                 continue;
             }
 
-            if (flag is not ("--data-dir" or "--font" or "--script" or "--server" or "--width" or "--height"))
+            if (flag is not ("--data-dir" or "--font" or "--script" or "--server" or "--website" or "--width" or "--height"))
             {
                 problem = $"Unknown option '{arg}'.";
                 return false;
@@ -177,6 +189,9 @@ internal sealed record LaunchOptions
                     break;
                 case "--server":
                     options = options with { ServerAddress = value };
+                    break;
+                case "--website":
+                    options = options with { Website = value };
                     break;
                 default:
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int pixels) || pixels < 64 || pixels > 16384)

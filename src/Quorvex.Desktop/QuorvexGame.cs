@@ -74,7 +74,10 @@ internal sealed class QuorvexGame : Game, IScriptHost
 
         (bool failLoads, float breakSeconds) = SponsorBreakVideo.Switches(Environment.GetEnvironmentVariable);
         sponsorBreaks = new SponsorBreakVideo(() => Scene.Ui.Root, paused => host?.Current.ApplicationPause(paused), line => platform?.Log(line), failLoads, breakSeconds);
-        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, sponsorBreaks, AdConfig.Load(dataDirectory, Environment.GetEnvironmentVariable), options.ServerAddress ?? ServiceAddress.Default);
+        platform = new DesktopPlatform(dataDirectory, new SdlClipboard(), Exit, sponsorBreaks, AdConfig.Load(dataDirectory, Environment.GetEnvironmentVariable), options.ServerAddress ?? ServiceAddress.Default)
+        {
+            Website = options.Website ?? "",
+        };
 
         placement = options.SizeGiven ? null : WindowPlacement.Parse(platform.Files.ReadAllText(WindowPlacement.FileName));
         graphics = new GraphicsDeviceManager(this)

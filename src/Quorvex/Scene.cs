@@ -106,7 +106,7 @@ public sealed class Scene
         Clock.Register(Anime);
 
         Explosion.WirePanelButtons();
-        HelpTopics.Register(Help, platform.ServiceAddress);
+        HelpTopics.Register(Help, platform.Website);
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Save.BuildSettingsRows();
         ADbuff.BuildScreen(Ui, Set.SetList);

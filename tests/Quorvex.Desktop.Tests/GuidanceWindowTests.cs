@@ -62,6 +62,28 @@ public sealed class GuidanceWindowTests
         Assert.Equal(Wiki.Article("夸克"), text.Text);
     }
 
+    [Theory]
+    [InlineData("https://quorvex.example/")]
+    [InlineData(null)]
+    public void TheCreditsNameTheWebSiteOfItsSettingAndLeaveTheLineOutWithoutOne(string? site)
+    {
+        GameProcess.RequireDisplay();
+        using var dir = new TempDir();
+        string dump = dir.File("credits.txt");
+        File.WriteAllLines(dir.File("credits-script.txt"),
+        [
+            "wait 5", "tap NewGameButton", "wait 5", "tap MenuButton5", "tap WikiMenuButton", "tap 制作人员", "wait 3", $"dump {dump}", "quit",
+        ]);
+        string[] args = ["--data-dir", dir.File("data"), "--script", dir.File("credits-script.txt")];
+        GameRun run = GameProcess.Run(site is null ? args : [.. args, "--website", site]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        DumpLine credits = DumpLine.Find(dump, "helpPanelTxt");
+        Assert.True(credits.Shown);
+        Assert.Equal(HelpTopics.Credits(site ?? ""), credits.Text);
+        Assert.DoesNotContain("127.0.0.1", credits.Text, StringComparison.Ordinal);
+    }
+
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
     {
         int i = ((y * image.Width) + x) * 3;

@@ -34,6 +34,28 @@ public sealed class ServiceAddressTests
         Assert.Contains(given, problem, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("  ", "")]
+    [InlineData("https://quorvex.example", "https://quorvex.example/")]
+    [InlineData("http://host/game/news?x=1", "http://host/game/news?x=1")]
+    public void AWebSiteIsAnyHttpAddressOrNone(string? given, string expected)
+    {
+        Assert.Equal(expected, ServiceAddress.NormalizeWebsite(given, out string? problem));
+        Assert.Null(problem);
+    }
+
+    [Theory]
+    [InlineData("quorvex.example")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("http://user:secret@host")]
+    public void OtherWebSitesAreRefusedWithAReason(string given)
+    {
+        Assert.Null(ServiceAddress.NormalizeWebsite(given, out string? problem));
+        Assert.Contains(given, problem, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ABadServerAddressOnTheCommandLineExits2()
     {

@@ -280,4 +280,20 @@ public class ChallengeFrameworkTests
         Assert.Equal(6.02e25, c.ForceChallengeTarget, 1e12);
         Assert.True(loaded.Scene.Ui.Find("ChallengeFinishButton")!.IsShown);
     }
+
+    [Theory]
+    [InlineData("GameStage=3 ForceChallengeNow=2 ForceChallengeLong=900", 2)]
+    [InlineData("GameStage=9 AntimatterChallengeNow=63 AntimatterChallengeLong=900", 63)]
+    public void The_stop_dialog_of_a_continued_challenge_shows_its_help_before_any_list_is_drawn(string state, int id)
+    {
+        HeadlessPlatform platform = SaveFixture.NewPlatform();
+        TestScene playing = SaveFixture.Playing(platform);
+        StateSetup.Apply(playing.Scene, state);
+        playing.Scene.Save.SaveGame();
+
+        TestScene loaded = SaveFixture.Continued(platform);
+        loaded.Scene.Challenge.无法同时进行两个挑战();
+        Assert.True(loaded.Scene.Ui.Tap("NowChallengeButton"));
+        Assert.Equal(loaded.Scene.Challenge.HelpText(id), loaded.Text("helpPanelTxt"));
+    }
 }

@@ -110,6 +110,19 @@ public class ForceTests
         StateSetup.Expect(S, "ForceLv[6]=5 Mass=100 Radioactivity=5 CarbonBond=50 IonicBond=50");
     }
 
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 1, 5)]
+    public void Five_levels_per_automatic_call_need_both_challenges_42_and_43(int c42, int c43, int levels)
+    {
+        StateSetup.Apply(S, $"GameStage=3 ForceLv[5]=1 OpticsLv[4]=1 Challenge[42]={c42} Challenge[43]={c43} AutoSet[12]=-1 AutoSet[13]=-1 Mass=1e9 Radioactivity=1e9 CarbonBond=1e9 IonicBond=1e9");
+        D.ForceAuto[6] = 1;
+        OpenTab();
+        Tick();
+        Assert.Equal(levels, D.ForceLv[6]);
+    }
+
     [Fact]
     public void Conservation_force_costs_10_once_reveals_the_challenge_page_and_the_automatic_explosion_rows()
     {

@@ -115,14 +115,20 @@ public sealed class HelpKeyTests
         Assert.Contains("24*3600时刻", text, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_credits_name_the_web_site_the_game_talks_to()
+    [Theory]
+    [InlineData("https://quorvex.example/", true)]
+    [InlineData("", false)]
+    public void The_credits_name_the_web_site_when_one_is_set_and_never_the_service(string site, bool named)
     {
-        var platform = new HeadlessPlatform();
+        var platform = new HeadlessPlatform { Website = site };
         var t = new TestScene(platform);
         Assert.True(t.Scene.Ui.Tap("NewGameButton"));
         t.Scene.Help.SwitchHelp("制作人员");
-        Assert.Contains("网站：" + platform.ServiceAddress, t.Text("helpPanelTxt"), StringComparison.Ordinal);
+        string text = t.Text("helpPanelTxt");
+        Assert.Equal(named, text.Contains("网站：" + site + "\n", StringComparison.Ordinal));
+        Assert.Equal(named, text.Contains("网站", StringComparison.Ordinal));
+        Assert.DoesNotContain(platform.ServiceAddress, text, StringComparison.Ordinal);
+        Assert.StartsWith("制作：", text, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -138,7 +144,7 @@ public sealed class HelpKeyTests
         Assert.True(t.Scene.Ui.Tap(key));
         Assert.True(t.Scene.Help.helpPanel.IsShown);
         string expected = key == HelpTopics.CreditsKey
-            ? HelpTopics.Credits(t.Platform.ServiceAddress)
+            ? HelpTopics.Credits(t.Platform.Website)
             : HelpTopics.General.Single(g => g.Key == key).Text;
         Assert.Equal(expected, t.Text("helpPanelTxt"));
     }

@@ -166,6 +166,17 @@ public class IsotopeTests
         Assert.Equal(97, D.Radioactivity);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    public void During_challenge_33_only_a_first_level_lifts_the_compounds(int carbon14, int lifted)
+    {
+        StateSetup.Apply(S, $"GameStage=6 ElectricChallengeNow=33 IsotopeLv[4]={carbon14}");
+        I.C14();
+        Assert.All(Enumerable.Range(1, 6), k => Assert.Equal(lifted, D.OrganicLv[k]));
+    }
+
     [Fact]
     public void A_nuclear_transformation_of_its_own_lifts_the_compounds_again()
     {

@@ -14,7 +14,6 @@ public sealed class NetAccountTests
     [InlineData(" 登录成功, 12 ", 0, 12)]
     [InlineData(" 登录成功,", 4, 4)]
     [InlineData(" 登录成功", 4, 4)]
-    [InlineData(" 登录成功,-3", 4, 4)]
     [InlineData(" 登录成功,abc", 4, 4)]
     [InlineData(" 登录成功,99999999999", 4, 4)]
     [InlineData(" 登录成功,<html>", 4, 4)]
@@ -31,6 +30,19 @@ public sealed class NetAccountTests
         Assert.Equal("用户名  小明", t.Text("NameTxt"));
         Assert.Equal("已登录，剩余免广告次数" + after, t.Text("LoginMSG"));
         Assert.Contains(" 登录成功||" + after, t.Platform.LogLines);
+    }
+
+    [Theory]
+    [InlineData(" 登录成功,-1", -1)]
+    [InlineData(" 登录成功,-3", -3)]
+    public void ALoginWhoseCountIsNegativeStoresItAndShowsLoggedInWithoutACount(string reply, int count)
+    {
+        var t = Scene(4);
+        Login(t, "小明", reply);
+
+        Assert.True(t.Scene.Net.Login);
+        Assert.Equal(count, t.Scene.Net.VIPtimes);
+        Assert.Equal("已登录", t.Text("LoginMSG"));
     }
 
     [Theory]

@@ -68,13 +68,14 @@ public sealed class NetAdFreeTests
     }
 
     [Fact]
-    public void ACheckWithoutConnectionLogsOut()
+    public void ACheckWithoutConnectionKeepsTheNameAndSaysSo()
     {
         var t = Scene(null, usesBefore: 5);
+        string name = t.Scene.GameData.UserName;
+        Assert.NotEqual("", name);
         Open(t);
 
-        Assert.Equal("", t.Scene.GameData.UserName);
-        Assert.False(t.Scene.Net.Login);
+        Assert.Equal(name, t.Scene.GameData.UserName);
         Assert.Equal(Net.ConnectionFailed, t.Text("LoginMSG"));
         Assert.False(t.Scene.ADbuff.NOAD.Visible);
         Assert.False(t.Scene.Help.helpPanel.Visible);
@@ -130,7 +131,7 @@ public sealed class NetAdFreeTests
     }
 
     [Fact]
-    public void AConsumeWithoutConnectionLogsOutAndGrantsNothing()
+    public void AConsumeWithoutConnectionGrantsNothingAndKeepsTheName()
     {
         var t = Scene(" 登录成功,5");
         Open(t);
@@ -140,8 +141,8 @@ public sealed class NetAdFreeTests
         AssertNothingGranted(t);
         Assert.Equal(Net.ConnectionFailedMessage, t.Text("helpPanelTxt"));
         Assert.Equal(Net.ConnectionFailed, t.Text("LoginMSG"));
-        Assert.Equal("", t.Scene.GameData.UserName);
-        Assert.False(t.Scene.Net.Login);
+        Assert.NotEqual("", t.Scene.GameData.UserName);
+        Assert.True(t.Scene.Net.Login);
     }
 
     [Fact]

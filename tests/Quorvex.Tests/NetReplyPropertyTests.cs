@@ -17,7 +17,7 @@ public sealed class NetReplyPropertyTests
         Gen.Const(""));
 
     [Fact]
-    public void ALoginReplyNeverThrowsAndLeavesACountOfZeroOrMore()
+    public void ALoginReplyNeverThrowsAndShowsOnlyACountOfZeroOrMore()
     {
         Reply.Sample(reply =>
         {
@@ -26,7 +26,8 @@ public sealed class NetReplyPropertyTests
 
             bool success = reply.StartsWith(ServiceReply.LoginSuccessHead, StringComparison.Ordinal);
             Assert.Equal(success, t.Scene.Net.Login);
-            Assert.True(t.Scene.Net.VIPtimes >= 0);
+            if (success)
+                Assert.DoesNotContain(Net.RemainingUses + "-", t.Text("LoginMSG"), StringComparison.Ordinal);
             Assert.Equal(success ? ServiceReply.LoginCount(reply) ?? 4 : 0, t.Scene.Net.VIPtimes);
             Assert.True(t.Text("LoginMSG").Length <= ServiceReply.MaxShownRefusal + 40);
         }, iter: 200);

@@ -65,6 +65,23 @@ public sealed class WideCanvasTests
         Assert.Equal(grid.ScreenRect.Right, s.Ui.Find("TargetButtonElement")!.ScreenRect.Right);
     }
 
+    [Theory]
+    [InlineData(Ui.CanvasWidth)]
+    [InlineData(Ui.MaxCanvasWidth)]
+    public void TheParticleChartIsCentredLikeEveryOtherGrid(float width)
+    {
+        Scene s = LateScene();
+        s.Ui.SetWidth(width);
+        s.Main.MenuSelect(0);
+        float gridCentre = s.Element.元素列表[0].ScreenRect.CenterX;
+        s.Main.MenuSelect(s.Main.MenuButton.ToList().FindIndex(b => b.Caption!.Text == "粒子"));
+        Assert.True(s.Ui.Find("粒子模型列表")!.IsShown);
+        Rect chart = s.Ui.Find("粒子模型列表")!.ScreenRect;
+        Rect interactions = s.Ui.Find("基本粒子列表")!.ScreenRect;
+        Assert.Equal(gridCentre, (chart.X + interactions.Right) / 2, 0.5);
+        Assert.Equal(chart.X, s.Ui.Find("ParticleColumn0")!.ScreenRect.X);
+    }
+
     [Fact]
     public void APanelOpenedOnAWideCanvasIsCentredOnIt()
     {

@@ -43,6 +43,8 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
 
     public string ServiceAddress { get; }
 
+    public string Website { get; init; } = "";
+
     public IFileStore Files => files;
 
     public DesktopHttp Http => http;

@@ -26,4 +26,19 @@ internal static class ServiceAddress
 
         return uri.GetLeftPart(UriPartial.Authority);
     }
+
+    /// <summary>The game's web site: an absolute http or https address, or empty when none is given; null and a reason otherwise.</summary>
+    public static string? NormalizeWebsite(string? given, out string? problem)
+    {
+        problem = null;
+        if (string.IsNullOrWhiteSpace(given))
+            return "";
+        if (!Uri.TryCreate(given.Trim(), UriKind.Absolute, out Uri? uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0 || uri.UserInfo.Length > 0)
+        {
+            problem = $"The web site '{given}' is not an http:// or https:// address.";
+            return null;
+        }
+
+        return uri.AbsoluteUri;
+    }
 }

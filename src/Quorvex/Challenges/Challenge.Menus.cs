@@ -222,6 +222,5 @@ public sealed partial class Challenge
         ChallengeButton[id, 1] = nameButton;
         ChallengeButton[id, 2] = level;
         ChallengeButton[id, 3] = start;
-        useHelp.Register(name + "help", () => HelpText(id));
     }
 }

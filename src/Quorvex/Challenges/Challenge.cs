@@ -35,6 +35,17 @@ public sealed partial class Challenge
         this.useAntimatter = useAntimatter;
         this.main = main;
         this.resets = resets;
+        RegisterHelp();
+    }
+
+    /// <summary>Every challenge's help entry, under its name: the stop dialog asks for it before any row is built.</summary>
+    private void RegisterHelp()
+    {
+        foreach (ChallengeFamily f in ChallengeTable.Families)
+        {
+            foreach (int id in f.Ids)
+                useHelp.Register(ChallengeTable.ChallengeName(id) + "help", () => HelpText(id));
+        }
     }
 
     public GameData gameData { get; }

@@ -46,11 +46,13 @@ public static class HelpTopics
         ("反物质挑战说明", Family("反物质", "暴走", "黑洞", "本轮最大原子数达到10^(挑战等级+1)×1e56（第一次为1e57）", "\n反物质挑战每完成一级，额外获得2个黑洞")),
     ];
 
-    /// <summary>The credits: who makes the game, where to reach them, the web site and the players' group.</summary>
+    /// <summary>The credits: who makes the game, the web site and how to reach them there (when one is set), and the players' group.</summary>
     public static string Credits(string site) =>
-        "制作：Quorvex 开发组\n网站：" + site + "\n联系我们：在网站上留言，我们会尽快回复\n玩家交流群：群号见游戏公告（设置中的“公告”）";
+        "制作：Quorvex 开发组\n"
+        + (site.Length > 0 ? "网站：" + site + "\n联系我们：在网站上留言，我们会尽快回复\n" : "")
+        + "玩家交流群：群号见游戏公告（设置中的“公告”）";
 
-    /// <summary>Registers every topic entry, the credits naming <paramref name="site"/>.</summary>
+    /// <summary>Registers every topic entry, the credits naming <paramref name="site"/> (empty: no web site).</summary>
     public static void Register(Help help, string site)
     {
         help.RegisterFixed(General);

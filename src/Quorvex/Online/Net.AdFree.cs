@@ -40,10 +40,9 @@ public sealed partial class Net : IAdFreeUses
         yield return request;
         if (Answer(request) is not { } reply)
         {
+            // The service could not be reached: the player stays logged in; only a refusal logs out.
             platform.Log(NetworkError);
             LoginMSG.Text = ConnectionFailed;
-            gameData.UserName = "";
-            Login = false;
             yield break;
         }
 
@@ -88,8 +87,6 @@ public sealed partial class Net : IAdFreeUses
             platform.Log(NetworkError);
             useHelp.GetHelp(ConnectionFailedMessage);
             LoginMSG.Text = ConnectionFailed;
-            gameData.UserName = "";
-            Login = false;
             yield break;
         }
 

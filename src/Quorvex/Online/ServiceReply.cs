@@ -26,15 +26,16 @@ public static class ServiceReply
     public static bool IsLoginSuccess(string reply) => Head(reply) == LoginSuccessHead;
 
     /// <summary>
-    /// The ad-free uses of a login reply: the characters after the head and its separator as a count
-    /// of zero or more; null when there are none or they are not such a count.
+    /// The ad-free uses of a login reply: the characters after the head and its separator as a
+    /// decimal integer (a negative one says the service keeps no count); null when there are none
+    /// or they are not an integer.
     /// </summary>
     public static int? LoginCount(string reply)
     {
         int start = LoginSuccessHead.Length + 1;
         if (reply.Length <= start)
             return null;
-        return Integer(reply[start..]) is >= 0 and int n ? n : null;
+        return Integer(reply[start..]);
     }
 
     /// <summary>

@@ -29,6 +29,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public string ServiceAddress { get; set; } = "http://127.0.0.1:5080";
 
+    public string Website { get; set; } = "";
+
     public MemoryFileStore Files { get; } = new();
 
     IFileStore IPlatform.Files => Files;

@@ -23,6 +23,9 @@ public interface IPlatform
     /// <summary>The base address (scheme, host and port) of the game's web service, without a trailing '/'.</summary>
     string ServiceAddress { get; }
 
+    /// <summary>The game's web site for the credits; empty when none is set.</summary>
+    string Website { get; }
+
     IFileStore Files { get; }
 
     void Log(string line);

@@ -441,6 +441,7 @@ public sealed class Particle : IUpgradeTree
                 FontSize = 16,
                 Color = Theme.TextDim,
                 Align = TextAlign.Center,
+                Anchor = Anchor.Center,
             });
         }
 
@@ -493,8 +494,10 @@ public sealed class Particle : IUpgradeTree
         body.Click += () => useHelp.SwitchHelp("");
     }
 
+    /// <summary>One of the chart's two fixed grids: a wider page keeps the chart whole and centred rather than adding columns.</summary>
     private static ListBox ChartBox(string name, Rect frame) => new(name, frame)
     {
+        Anchor = Anchor.Center,
         Layout = ListLayout.Grid,
         CellWidth = ItemTemplate.Width,
         CellHeight = ChartCellHeight,
