@@ -178,8 +178,12 @@ internal sealed class TempDir : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Where the screenshots of a test are copied before its directory goes, for looking at them: QUORVEX_TEST_SCREENSHOTS.</summary>
+    public const string KeepScreenshotsVariable = "QUORVEX_TEST_SCREENSHOTS";
+
     public void Dispose()
     {
+        KeepScreenshots();
         try
         {
             Directory.Delete(Path, recursive: true);
@@ -188,5 +192,14 @@ internal sealed class TempDir : IDisposable
         {
             // a file still held open by a finished process; the system cleans temp later
         }
+    }
+
+    private void KeepScreenshots()
+    {
+        if (Environment.GetEnvironmentVariable(KeepScreenshotsVariable) is not { Length: > 0 } keep)
+            return;
+        Directory.CreateDirectory(keep);
+        foreach (string png in Directory.EnumerateFiles(Path, "*.png", SearchOption.AllDirectories))
+            System.IO.File.Copy(png, System.IO.Path.Combine(keep, System.IO.Path.GetFileName(png)), overwrite: true);
     }
 }
