@@ -211,6 +211,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
         if (renderer is null || host is null || input is null)
             return;
         renderer.Draw(host.Current.Ui, Canvas(), IsActive ? input.Pointer : null, input.PointerHeld, (float)sinceDraw);
+        meter.CountFlushes(renderer.BatchFlushes);
         sinceDraw = 0;
         framesDrawn++;
         if (script?.PendingScreenshot is { } path)

@@ -61,6 +61,9 @@ internal sealed class Renderer : IDisposable
         pixel.SetData([Color.White]);
     }
 
+    /// <summary>How often the last frame's sprite batch was ended (a scissor change, then the frame's end).</summary>
+    public int BatchFlushes { get; private set; }
+
     /// <summary>Draws one frame. <paramref name="pointerAt"/> is the mouse on the canvas, or null when it is away.</summary>
     public void Draw(Ui ui, CanvasTransform transform, Vector2? pointerAt, bool held, float dt)
     {
@@ -77,6 +80,7 @@ internal sealed class Renderer : IDisposable
         Rectangle window = device.Viewport.Bounds;
         device.Clear(Premultiply(ui.Root.Background with { A = 255 }));
         Rectangle canvas = Rectangle.Intersect(t.ToPixels(t.Canvas), window);
+        BatchFlushes = 0;
         if (canvas.Width == 0 || canvas.Height == 0)
             return;
         Begin(window);
@@ -86,6 +90,7 @@ internal sealed class Renderer : IDisposable
         if (ui.OpenDropdown is { } open && open.IsShown)
             DrawOpenList(open);
         batch.End();
+        BatchFlushes++;
     }
 
     /// <summary>
@@ -137,6 +142,7 @@ internal sealed class Renderer : IDisposable
         if (clip == scissor)
             return;
         batch.End();
+        BatchFlushes++;
         Begin(clip);
     }
 

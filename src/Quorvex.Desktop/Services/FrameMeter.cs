@@ -8,13 +8,14 @@ namespace Quorvex.Desktop.Services;
 /// <summary>
 /// Measures frames for the script's measure command: CPU time of the main thread from the start of
 /// Update to the end of Draw (present included), its wall time and allocations, the CPU time of the
-/// whole process per frame (driver threads too), and memory at the end.
+/// whole process per frame (driver threads too), the sprite batch's flushes, and memory at the end.
 /// </summary>
 internal sealed partial class FrameMeter
 {
     private readonly List<double> threadMs = [];
     private readonly List<double> wallMs = [];
     private readonly List<long> allocated = [];
+    private readonly List<double> flushes = [];
     private int remaining;
     private string reportPath = "";
     private bool inFrame;
@@ -39,6 +40,7 @@ internal sealed partial class FrameMeter
         threadMs.Clear();
         wallMs.Clear();
         allocated.Clear();
+        flushes.Clear();
         inFrame = false;
         processAtFirstStart = Environment.CpuUsage.TotalTime;
         wallAtFirstStart = Stopwatch.GetTimestamp();
@@ -52,6 +54,13 @@ internal sealed partial class FrameMeter
         threadAtStart = ThreadCpu() ?? TimeSpan.Zero;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         wallAtStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>The drawn frame's sprite batch flushes, while a frame is measured.</summary>
+    public void CountFlushes(int count)
+    {
+        if (inFrame)
+            flushes.Add(count);
     }
 
     /// <summary>Ends a measured frame; writes the report after the last one and returns its path then.</summary>
@@ -93,6 +102,12 @@ internal sealed partial class FrameMeter
         Line("update_draw_wall_ms_median", Percentile(wallMs, 0.5));
         Line("update_draw_wall_ms_p90", Percentile(wallMs, 0.9));
         Line("process_cpu_ms_per_frame", processMs / frames);
+        if (flushes.Count > 0)
+        {
+            Line("batch_flushes_per_frame_median", Percentile(flushes, 0.5));
+            Line("batch_flushes_per_frame_max", flushes.Max());
+        }
+
         Line("allocated_bytes_per_frame_median", Percentile(allocated.Select(a => (double)a).ToList(), 0.5));
         Line("allocated_bytes_per_frame_mean", allocated.Average());
         Line("working_set_mb", self.WorkingSet64 / 1048576.0);
