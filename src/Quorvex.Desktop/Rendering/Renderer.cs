@@ -11,6 +11,9 @@ namespace Quorvex.Desktop.Rendering;
 /// Draws the shown widget tree in tree order, children over their parents, with open dropdown
 /// lists over everything. Lists clip their children; laid-out text is kept per widget while its
 /// string, size and width stay the same, so a still screen costs little per frame.
+/// Clipping costs a batch flush only where it changes what is drawn: solid fills are cut to the
+/// clip on the CPU, and the GPU's scissor rectangle moves (ending and restarting the sprite batch)
+/// only for text or lines that cross the clip's edge, or that the scissor left from such a cut would cut.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -46,6 +49,11 @@ internal sealed class Renderer : IDisposable
     private readonly Dictionary<string, CachedText> optionTexts = new(StringComparer.Ordinal);
 
     private CanvasTransform t;
+
+    /// <summary>Where drawing is cut off now: the canvas, a list's inside, an input field's.</summary>
+    private Rectangle clip;
+
+    /// <summary>The scissor rectangle of the sprite batch under way.</summary>
     private Rectangle scissor;
     private Vector2? pointer;
     private bool pointerHeld;
@@ -83,9 +91,10 @@ internal sealed class Renderer : IDisposable
         BatchFlushes = 0;
         if (canvas.Width == 0 || canvas.Height == 0)
             return;
+        clip = window;
         Begin(window);
         FillBars(ui.Root, canvas, window);
-        SetScissor(canvas);
+        clip = canvas;
         DrawWidget(ui.Root, 0, 0, canvas, false);
         if (ui.OpenDropdown is { } open && open.IsShown)
             DrawOpenList(open);
@@ -137,9 +146,14 @@ internal sealed class Renderer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, clipped);
     }
 
-    private void SetScissor(Rectangle clip)
+    /// <summary>
+    /// Before something is drawn over <paramref name="drawn"/>: the batch's scissor must cut it
+    /// exactly where the clip does. Anything inside both needs no change; otherwise the scissor
+    /// becomes the clip, which ends the batch under way.
+    /// </summary>
+    private void Cover(Rectangle drawn)
     {
-        if (clip == scissor)
+        if (scissor == clip || (clip.Contains(drawn) && scissor.Contains(drawn)))
             return;
         batch.End();
         BatchFlushes++;
@@ -168,10 +182,10 @@ internal sealed class Renderer : IDisposable
             Rectangle inner = Rectangle.Intersect(clip, px);
             if (inner.Width > 0 && inner.Height > 0)
             {
-                SetScissor(inner);
+                this.clip = inner;
                 for (int i = 0; i < children.Count; i++)
                     DrawWidget(children[i], childX, childY, inner, true);
-                SetScissor(clip);
+                this.clip = clip;
             }
 
             DrawScrollbar(list, px);
@@ -289,8 +303,7 @@ internal sealed class Renderer : IDisposable
 
     private void DrawOpenList(Dropdown dropdown)
     {
-        Rectangle canvas = Rectangle.Intersect(t.ToPixels(t.Canvas), device.Viewport.Bounds);
-        SetScissor(canvas);
+        clip = Rectangle.Intersect(t.ToPixels(t.Canvas), device.Viewport.Bounds);
         int pad = (int)MathF.Round(10 * t.Scale);
         float size = OptionSize(dropdown);
         for (int i = 0; i < dropdown.Options.Count; i++)
@@ -344,12 +357,12 @@ internal sealed class Renderer : IDisposable
         }
 
         int caretWidth = Math.Max(1, (int)MathF.Round(1.5f * t.Scale));
-        SetScissor(visible);
+        this.clip = visible;
         Rgba colour = placeholder ? PlaceholderText : FieldText;
         if (!field.MultiLine)
         {
             DrawOneLine(field, view, block, text, inner, caret, caretWidth, colour);
-            SetScissor(clip);
+            this.clip = clip;
             return;
         }
 
@@ -375,7 +388,7 @@ internal sealed class Renderer : IDisposable
             FillColor(new Rectangle(x, top + (line * block.LineHeight), caretWidth, block.LineHeight), Premultiply(FieldText));
         }
 
-        SetScissor(clip);
+        this.clip = clip;
     }
 
     private bool CaretOn(InputField field, FieldView view) => field.Focused && (clock - view.BlinkStart) % 1.0 < 0.55;
@@ -415,8 +428,9 @@ internal sealed class Renderer : IDisposable
     private void DrawBlock(TextBlock block, Rectangle area, TextAlign align, bool middle, Rgba colour)
     {
         int top = middle ? area.Y + ((area.Height - block.Height) / 2) : area.Y;
-        if (top > scissor.Bottom || top + block.Height < scissor.Y)
+        if (top > clip.Bottom || top + block.Height < clip.Y)
             return;
+        Cover(InkBounds(block, area, align, top));
         int ascent = FontFace.AscentFor(block.SizePx);
         foreach (TextPiece piece in block.Pieces)
         {
@@ -454,16 +468,45 @@ internal sealed class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where a block's glyphs may put ink: its lines as aligned, with half a line of room on every
+    /// side for glyphs that reach past their advance, accents and sub- or superscripts.
+    /// </summary>
+    private static Rectangle InkBounds(TextBlock block, Rectangle area, TextAlign align, int top)
+    {
+        int left = int.MaxValue, right = int.MinValue;
+        foreach (TextLine line in block.Lines)
+        {
+            int lineLeft = align switch
+            {
+                TextAlign.Center => area.X + ((area.Width - line.Width) / 2),
+                TextAlign.Right => area.Right - line.Width,
+                _ => area.X,
+            };
+            left = Math.Min(left, lineLeft);
+            right = Math.Max(right, lineLeft + line.Width);
+        }
+
+        if (left > right)
+            return Rectangle.Empty;
+        int room = Math.Max(2, block.LineHeight / 2);
+        return new Rectangle(left - room, top - room, right - left + (2 * room), block.Height + (2 * room));
+    }
+
     private void Fill(Rectangle r, Rgba c)
     {
         if (c.A != 0)
             FillColor(r, Premultiply(c));
     }
 
+    /// <summary>A solid rectangle, cut to the clip here rather than by the scissor.</summary>
     private void FillColor(Rectangle r, Color c)
     {
-        if (r.Width > 0 && r.Height > 0)
-            batch.Draw(pixel, r, c);
+        Rectangle cut = Rectangle.Intersect(r, clip);
+        if (cut.Width <= 0 || cut.Height <= 0)
+            return;
+        Cover(cut);
+        batch.Draw(pixel, cut, c);
     }
 
     private void Outline(Rectangle r, Rgba c)
@@ -482,6 +525,8 @@ internal sealed class Renderer : IDisposable
     {
         Vector2 d = to - from;
         float angle = MathF.Atan2(d.Y, d.X);
+        int pad = (int)MathF.Ceiling(thickness);
+        Cover(new Rectangle((int)MathF.Floor(MathF.Min(from.X, to.X)) - pad, (int)MathF.Floor(MathF.Min(from.Y, to.Y)) - pad, (int)MathF.Ceiling(MathF.Abs(d.X)) + (2 * pad), (int)MathF.Ceiling(MathF.Abs(d.Y)) + (2 * pad)));
         batch.Draw(pixel, from, null, color, angle, new Vector2(0, 0.5f), new Vector2(d.Length(), thickness), SpriteEffects.None, 0);
     }
 
