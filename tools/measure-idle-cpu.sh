@@ -2,8 +2,9 @@
 # CPU use of the game over a stretch of play with the element tab open: a new game that has bought
 # hydrogen, so the atom count changes every tick. Prints the share of one core the process used.
 #   tools/measure-idle-cpu.sh DLL SECONDS on|off|still
-# "off" acts as if the window lost the focus once hydrogen is bought; "still" runs no script at all
-# (the player's own frame loop) and leaves the start screen standing. Needs a display (Xvfb is fine).
+# Once hydrogen is bought the frames come at the player's own pace (the frame loop a player's
+# window runs, not the script's fixed 60 Hz): "on" with the focus, "off" as if the window lost it.
+# "still" runs no script at all and leaves the start screen standing. Needs a display (Xvfb is fine).
 set -euo pipefail
 dll="$1"
 seconds="$2"
@@ -17,6 +18,7 @@ trap 'rm -rf "$work"' EXIT
   for _ in $(seq 1 10); do echo "tap AtomButton"; echo "wait 13"; done
   echo "wait 60"
   echo "tap H/Lv"
+  echo "pace player"
   [ "$focus" = off ] && echo "focus off"
   echo "wait-file $work/stop"
   echo "quit"

@@ -58,6 +58,9 @@ internal sealed class QuorvexGame : Game, IScriptHost
     private long lastFrameStart;
     private volatile bool stopAsked;
     private bool focused = true;
+
+    /// <summary>Set by a script's "pace player": the loop runs as it does for a player, whoever has the focus.</summary>
+    private bool playerPace;
     private bool drawThisFrame = true;
     private int drawnSignature;
     private double sinceDraw;
@@ -120,8 +123,14 @@ internal sealed class QuorvexGame : Game, IScriptHost
     public void SetFocus(bool hasFocus)
     {
         focused = hasFocus;
-        IsFixedTimeStep = script is not null && hasFocus;
+        IsFixedTimeStep = script is not null && hasFocus && !playerPace;
         host?.Current.ApplicationPause(!hasFocus);
+    }
+
+    public void PaceAsPlayer()
+    {
+        playerPace = true;
+        IsFixedTimeStep = false;
     }
 
     public void Finish(int exitCode, string? message)

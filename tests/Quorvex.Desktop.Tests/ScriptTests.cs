@@ -27,9 +27,9 @@ public sealed class ScriptTests
     [Fact]
     public void TheSaveCommandsAreRead()
     {
-        Assert.True(Script.TryParse(["wait-file /tmp/go on", "save", "save-loop 500"], "s.txt", out Script? script, out string? problem), problem);
+        Assert.True(Script.TryParse(["wait-file /tmp/go on", "save", "save-loop 500", "pace player"], "s.txt", out Script? script, out string? problem), problem);
 
-        Assert.Equal([ScriptVerb.WaitFile, ScriptVerb.Save, ScriptVerb.SaveLoop], script!.Commands.Select(c => c.Verb));
+        Assert.Equal([ScriptVerb.WaitFile, ScriptVerb.Save, ScriptVerb.SaveLoop, ScriptVerb.PacePlayer], script!.Commands.Select(c => c.Verb));
         Assert.Equal("/tmp/go on", script.Commands[0].Text);
         Assert.Equal(500, script.Commands[2].A);
     }
@@ -41,6 +41,7 @@ public sealed class ScriptTests
     [InlineData("wait soon", "s.txt:1: bad arguments for 'wait'")]
     [InlineData("key Shift", "s.txt:1: bad arguments for 'key'")]
     [InlineData("resize 10 10", "s.txt:1: bad arguments for 'resize'")]
+    [InlineData("pace fast", "s.txt:1: bad arguments for 'pace'")]
     [InlineData("click 3 4", "s.txt:1: unknown command 'click'")]
     public void ABadLineIsReportedWithItsNumber(string line, string expected)
     {

@@ -18,6 +18,9 @@ internal interface IScriptHost
     /// <summary>Acts as if the window lost (false) or regained (true) the focus.</summary>
     void SetFocus(bool focused);
 
+    /// <summary>From now on the frames come at the player's own pace (variable step, frame pacing) instead of the script's fixed 60 Hz.</summary>
+    void PaceAsPlayer();
+
     void Finish(int exitCode, string? message);
 }
 
@@ -35,6 +38,7 @@ internal enum ScriptVerb
     Save,
     SaveLoop,
     Focus,
+    PacePlayer,
     Quit,
 }
 
@@ -43,7 +47,7 @@ internal readonly record struct ScriptCommand(int Line, ScriptVerb Verb, string 
 /// <summary>
 /// Automation commands, one per line, run in order from the first frame:
 /// tap NAME, wait FRAMES, key [ctrl+]KEY, type TEXT, screenshot FILE.png, dump FILE,
-/// resize W H, measure FRAMES FILE, wait-file PATH, save, save-loop N, focus on|off, quit. Lines starting with # are comments.
+/// resize W H, measure FRAMES FILE, wait-file PATH, save, save-loop N, focus on|off, pace player, quit. Lines starting with # are comments.
 /// A tap first scrolls the lists around the widget to bring it into view, the way a player would.
 /// </summary>
 internal sealed class Script
@@ -186,6 +190,9 @@ internal sealed class Script
                 case ScriptVerb.Focus:
                     host.SetFocus(c.A == 1);
                     break;
+                case ScriptVerb.PacePlayer:
+                    host.PaceAsPlayer();
+                    break;
                 case ScriptVerb.Quit:
                     host.Finish(0, null);
                     return;
@@ -304,7 +311,9 @@ internal sealed class Script
                 return new ScriptCommand(line, ScriptVerb.Quit, "", 0, 0, false);
             case "focus" when rest is "on" or "off":
                 return new ScriptCommand(line, ScriptVerb.Focus, rest, rest == "on" ? 1 : 0, 0, false);
-            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit" or "wait-file" or "save" or "save-loop" or "focus":
+            case "pace" when rest == "player":
+                return new ScriptCommand(line, ScriptVerb.PacePlayer, rest, 0, 0, false);
+            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit" or "wait-file" or "save" or "save-loop" or "focus" or "pace":
                 break;
             default:
                 error = $"unknown command '{verb}'";
