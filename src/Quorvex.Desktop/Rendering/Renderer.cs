@@ -430,7 +430,6 @@ internal sealed class Renderer : IDisposable
         int top = middle ? area.Y + ((area.Height - block.Height) / 2) : area.Y;
         if (top > clip.Bottom || top + block.Height < clip.Y)
             return;
-        Cover(InkBounds(block, area, align, top));
         int ascent = FontFace.AscentFor(block.SizePx);
         foreach (TextPiece piece in block.Pieces)
         {
@@ -454,6 +453,7 @@ internal sealed class Renderer : IDisposable
 
             Rgba rgba = piece.Color is { } own ? own with { A = (byte)(own.A * colour.A / 255) } : colour;
             Color color = Premultiply(rgba);
+            Cover(InkOf(x, y, size, piece.Width));
             DynamicSpriteFont font = fonts.Font(size);
             var segment = new StringSegment(block.Text, piece.Start, piece.Length);
             font.DrawText(batch, segment, new Vector2(x, y), color);
@@ -469,28 +469,13 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Where a block's glyphs may put ink: its lines as aligned, with half a line of room on every
-    /// side for glyphs that reach past their advance, accents and sub- or superscripts.
+    /// Where a piece's glyphs may put ink: its advance and line box, with a little room for glyphs
+    /// that reach past their advance (and the bold copy's offset) or above and below the line.
     /// </summary>
-    private static Rectangle InkBounds(TextBlock block, Rectangle area, TextAlign align, int top)
+    private static Rectangle InkOf(int x, int y, int size, int width)
     {
-        int left = int.MaxValue, right = int.MinValue;
-        foreach (TextLine line in block.Lines)
-        {
-            int lineLeft = align switch
-            {
-                TextAlign.Center => area.X + ((area.Width - line.Width) / 2),
-                TextAlign.Right => area.Right - line.Width,
-                _ => area.X,
-            };
-            left = Math.Min(left, lineLeft);
-            right = Math.Max(right, lineLeft + line.Width);
-        }
-
-        if (left > right)
-            return Rectangle.Empty;
-        int room = Math.Max(2, block.LineHeight / 2);
-        return new Rectangle(left - room, top - room, right - left + (2 * room), block.Height + (2 * room));
+        int side = Math.Max(2, size / 6);
+        return new Rectangle(x - side, y - 2, width + (2 * side), FontFace.LineHeightFor(size) + 4);
     }
 
     private void Fill(Rectangle r, Rgba c)
