@@ -1,5 +1,8 @@
 using System.Globalization;
+using CsCheck;
 using Quorvex.Core;
+using Quorvex.Guidance;
+using Quorvex.Platform;
 
 namespace Quorvex.Tests;
 
@@ -109,5 +112,46 @@ public class NumberTextTests
         {
             CultureInfo.CurrentCulture = saved;
         }
+    }
+}
+
+/// <summary>
+/// A "+" label composed in its own buffer writes exactly the text of its style's rule, for any
+/// amount in any number style, and leaves the label's string alone while the text stays the same.
+/// </summary>
+public sealed class PlusTextProperties
+{
+    private static readonly double[] Specials = [0.0, -0.0, 999.9995, 1000.0, double.NaN, double.PositiveInfinity, double.NegativeInfinity, double.MaxValue, double.Epsilon];
+
+    private static readonly Gen<double> Amounts = Gen.OneOf(
+        Gen.Double,
+        Gen.Double[-2000, 2000],
+        Gen.Double[1e3, 1e130],
+        Gen.Int[0, Specials.Length - 1].Select(i => Specials[i]));
+
+    [Fact]
+    public void A_label_shows_its_styles_text_of_any_amount_and_keeps_its_string_while_that_text_holds()
+    {
+        var t = TestScene.NewGame();
+        Help help = t.Scene.Help;
+        Gen.Select(Amounts, Gen.Int[0, 2], Gen.Int[0, 2]).Sample((amount, style, numberStyle) =>
+        {
+            t.Scene.GameData.Set2 = numberStyle;
+            var plus = new PlusText(new Label("plus", new Rect(0, 0, 100, 20)), (PlusStyle)style);
+            plus.Write(amount, help);
+            string expected = (PlusStyle)style switch
+            {
+                PlusStyle.PerTick => "+" + help.ShowNum(amount) + " /时刻",
+                PlusStyle.Bare => "+" + help.ShowNum(amount),
+                _ when amount <= 0 => "",
+                _ when amount >= 1000 => "+" + help.ShowNum(amount),
+                _ => "+" + help.ShowNumSmall(amount) + " /时刻",
+            };
+            Assert.Equal(expected, plus.Label.Text);
+            string shown = plus.Label.Text;
+            plus.Write(BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(amount) + 1), help);
+            if (plus.Label.Text == shown)
+                Assert.Same(shown, plus.Label.Text);
+        }, iter: 3000);
     }
 }

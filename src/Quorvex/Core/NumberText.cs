@@ -36,30 +36,41 @@ public static class NumberText
     private static readonly double[] EnglishValues =
         [1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45, 1e48, 1e51, 1e54, 1e57, 1e60];
 
+    /// <summary>The longest text <see cref="WriteNum"/> and <see cref="WriteNumSmall"/> write.</summary>
+    public const int MaxLength = 40;
+
     /// <summary>Amounts and costs.</summary>
     public static string ShowNum(double cost, int style)
     {
-        if (!double.IsFinite(cost))
-            return NonFinite(cost);
-        if (cost <= 1)
-            return Plain(cost);
-        double v = Math.Floor(cost);
-        return style switch
-        {
-            (int)NumberStyle.Scientific => v >= 1e6 ? Scientific(v) : Plain(v),
-            (int)NumberStyle.EnglishSuffixes => English(v),
-            (int)NumberStyle.ChineseUnits => Chinese(v),
-            _ => Plain(v),
-        };
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..WriteNum(text, cost, style)]);
     }
 
     /// <summary>Values that may be small fractions: multipliers and per-tick gains.</summary>
     public static string ShowNumSmall(double cost, int style)
     {
-        if (!double.IsFinite(cost))
-            return NonFinite(cost);
-        return cost >= 1000 ? ShowNum(cost, style) : Plain(RoundStored(cost, 3));
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..WriteNumSmall(text, cost, style)]);
     }
+
+    /// <summary>Writes what <see cref="ShowNum"/> returns into <paramref name="into"/> (at least <see cref="MaxLength"/> long); returns its length.</summary>
+    public static int WriteNum(Span<char> into, double cost, int style)
+    {
+        if (!double.IsFinite(cost) || cost <= 1)
+            return WritePlain(into, cost);
+        double v = Math.Floor(cost);
+        return style switch
+        {
+            (int)NumberStyle.Scientific => v >= 1e6 ? WriteScientific(into, v) : WritePlain(into, v),
+            (int)NumberStyle.EnglishSuffixes => WriteEnglish(into, v),
+            (int)NumberStyle.ChineseUnits => WriteChinese(into, v),
+            _ => WritePlain(into, v),
+        };
+    }
+
+    /// <summary>Writes what <see cref="ShowNumSmall"/> returns; returns its length.</summary>
+    public static int WriteNumSmall(Span<char> into, double cost, int style) =>
+        !double.IsFinite(cost) || cost >= 1000 ? WriteNum(into, cost, style) : WritePlain(into, RoundStored(cost, 3));
 
     /// <summary>
     /// General decimal text with at most 15 significant digits; exponent form ("1E+15", "1.5E-05")
@@ -67,47 +78,71 @@ public static class NumberText
     /// </summary>
     public static string Plain(double value)
     {
-        if (!double.IsFinite(value))
-            return NonFinite(value);
-        if (value == 0)
-            return "0";
-        return value.ToString("G15", Invariant);
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..WritePlain(text, value)]);
     }
 
     /// <summary>One integer digit, up to three decimals, "e" and the exponent: 1.235e6, 1e6, 2.5e-4.</summary>
-    public static string Scientific(double value) => value.ToString("0.###e0", Invariant);
+    public static string Scientific(double value)
+    {
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..WriteScientific(text, value)]);
+    }
 
-    private static string English(double v)
+    private static int WritePlain(Span<char> into, double value)
+    {
+        if (!double.IsFinite(value))
+            return Append(into, 0, double.IsNaN(value) ? "NaN" : value > 0 ? "∞" : "-∞");
+        if (value == 0)
+            return Append(into, 0, "0");
+        value.TryFormat(into, out int written, "G15", Invariant);
+        return written;
+    }
+
+    private static int WriteScientific(Span<char> into, double value)
+    {
+        value.TryFormat(into, out int written, "0.###e0", Invariant);
+        return written;
+    }
+
+    private static int WriteEnglish(Span<char> into, double v)
     {
         for (int i = 0; i < EnglishValues.Length; i++)
         {
             double u = EnglishValues[i];
             if (u <= v && v < UpperBound(EnglishValues, i, 1e63))
-                return Scaled(v, u) + EnglishSuffixes[i];
+                return Append(into, WriteScaled(into, v, u), EnglishSuffixes[i]);
         }
 
-        return v >= 1e63 ? Scientific(v) : Plain(v);
+        return v >= 1e63 ? WriteScientific(into, v) : WritePlain(into, v);
     }
 
-    private static string Chinese(double v)
+    private static int WriteChinese(Span<char> into, double v)
     {
         if (v >= 1e5 && v < 1e8)
-            return Scaled(v, 1e4) + ChineseUnits[0];
+            return Append(into, WriteScaled(into, v, 1e4), ChineseUnits[0]);
         for (int i = 1; i < ChineseValues.Length; i++)
         {
             double u = ChineseValues[i];
             if (u <= v && v < UpperBound(ChineseValues, i, 1e64))
-                return Scaled(v, u) + ChineseUnits[i];
+                return Append(into, WriteScaled(into, v, u), ChineseUnits[i]);
         }
 
         for (int i = 0; i < ChineseStarValues.Length; i++)
         {
             double u = ChineseStarValues[i];
             if (u <= v && v < UpperBound(ChineseStarValues, i, 1e124))
-                return Scaled(v, u) + ChineseUnits[i] + "*";
+                return Append(into, Append(into, WriteScaled(into, v, u), ChineseUnits[i]), "*");
         }
 
-        return v >= 1e124 ? Scientific(v) : Plain(v);
+        return v >= 1e124 ? WriteScientific(into, v) : WritePlain(into, v);
+    }
+
+    /// <summary>Copies <paramref name="text"/> in at <paramref name="at"/>; returns the length written so far.</summary>
+    private static int Append(Span<char> into, int at, string text)
+    {
+        text.CopyTo(into[at..]);
+        return at + text.Length;
     }
 
     /// <summary>
@@ -117,7 +152,7 @@ public static class NumberText
     private static double UpperBound(double[] values, int i, double last) =>
         i + 1 < values.Length ? values[i + 1] : last;
 
-    private static string Scaled(double v, double divisor) => Plain(RoundStored(v / divisor, 2));
+    private static int WriteScaled(Span<char> into, double v, double divisor) => WritePlain(into, RoundStored(v / divisor, 2));
 
     /// <summary>
     /// <paramref name="value"/> rounded to 2 or 3 decimals by where the stored double really lies:
@@ -144,7 +179,4 @@ public static class NumberText
         bool up = pastHalf > 0 || (pastHalf == 0 && whole % 2 == 1);
         return Math.CopySign((up ? whole + 1 : whole) / scale, value);
     }
-
-    private static string NonFinite(double value) =>
-        double.IsNaN(value) ? "NaN" : value > 0 ? "∞" : "-∞";
 }
