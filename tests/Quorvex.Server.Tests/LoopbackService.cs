@@ -1,10 +1,21 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
 
 namespace Quorvex.Server.Tests;
 
 /// <summary>The service on a free loopback port, over real HTTP, on a store of the test's choice.</summary>
 public sealed class LoopbackService : IAsyncDisposable
 {
+    /// <summary>What every test service starts with: a free port, no rate limits and no access log unless a test asks.</summary>
+    private static readonly Dictionary<string, string?> TestDefaults = new()
+    {
+        ["Urls"] = "http://127.0.0.1:0",
+        ["RateLimit:PerAddress"] = "0",
+        ["RateLimit:PerAccount"] = "0",
+        ["Logging:LogLevel:" + AccessLog.Category] = "None",
+    };
+
     private readonly WebApplication app;
     private readonly string? directory;
 
@@ -23,9 +34,22 @@ public sealed class LoopbackService : IAsyncDisposable
 
     public HttpClient Client { get; }
 
-    /// <summary>A service on a new SQLite file, or on PostgreSQL when a connection string is given.</summary>
-    public static async Task<LoopbackService> StartAsync(string? postgres = null)
+    /// <summary>
+    /// A service on a new SQLite file, or on PostgreSQL when a connection string is given (its tables
+    /// emptied unless <paramref name="keepData"/>), with <paramref name="settings"/> over the test defaults.
+    /// </summary>
+    public static async Task<LoopbackService> StartAsync(
+        string? postgres = null,
+        IReadOnlyDictionary<string, string?>? settings = null,
+        Action<ILoggingBuilder>? logging = null,
+        bool keepData = false)
     {
+        IConfiguration configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection(TestDefaults)
+            .AddInMemoryCollection(settings ?? new Dictionary<string, string?>())
+            .Build();
+        ServiceOptions options = ServiceSettings.Bind(configuration, out IReadOnlyList<string> problems)
+            ?? throw new InvalidOperationException(string.Join(" ", problems));
         string? directory = null;
         Store store;
         if (postgres is null)
@@ -36,13 +60,13 @@ public sealed class LoopbackService : IAsyncDisposable
         }
         else
         {
-            store = new PostgresStore(postgres);
+            store = new PostgresStore(postgres, options.PostgresPoolSize);
         }
 
         await store.InitializeAsync();
-        if (postgres is not null)
+        if (postgres is not null && !keepData)
             await PostgresDatabase.ClearAsync(postgres);
-        WebApplication app = ServerApp.Build(store, "http://127.0.0.1:0");
+        WebApplication app = ServerApp.Build(store, options, configuration, logging);
         await app.StartAsync();
         return new LoopbackService(app, store, directory);
     }
