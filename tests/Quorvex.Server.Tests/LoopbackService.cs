@@ -30,6 +30,9 @@ public sealed class LoopbackService : IAsyncDisposable
 
     public Store Store { get; }
 
+    /// <summary>The SQLite store's directory; null on PostgreSQL.</summary>
+    public string? DataDirectory => Store is SqliteStore sqlite ? Path.GetDirectoryName(sqlite.Path) : null;
+
     public string BaseAddress { get; }
 
     public HttpClient Client { get; }
@@ -38,11 +41,15 @@ public sealed class LoopbackService : IAsyncDisposable
     /// A service on a new SQLite file, or on PostgreSQL when a connection string is given (its tables
     /// emptied unless <paramref name="keepData"/>), with <paramref name="settings"/> over the test defaults.
     /// </summary>
+    /// <param name="sqliteDirectory">An existing SQLite store's directory to serve (kept afterwards) instead of a new one.</param>
+    /// <param name="skipInitialize">Serve without making the schema, for a database that cannot be reached.</param>
     public static async Task<LoopbackService> StartAsync(
         string? postgres = null,
         IReadOnlyDictionary<string, string?>? settings = null,
         Action<ILoggingBuilder>? logging = null,
-        bool keepData = false)
+        bool keepData = false,
+        string? sqliteDirectory = null,
+        bool skipInitialize = false)
     {
         IConfiguration configuration = new ConfigurationBuilder()
             .AddInMemoryCollection(TestDefaults)
@@ -52,7 +59,11 @@ public sealed class LoopbackService : IAsyncDisposable
             ?? throw new InvalidOperationException(string.Join(" ", problems));
         string? directory = null;
         Store store;
-        if (postgres is null)
+        if (postgres is null && sqliteDirectory is not null)
+        {
+            store = new SqliteStore(Path.Combine(sqliteDirectory, SqliteStore.FileName));
+        }
+        else if (postgres is null)
         {
             directory = Path.Combine(Path.GetTempPath(), "quorvex-server-test-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(directory);
@@ -63,8 +74,9 @@ public sealed class LoopbackService : IAsyncDisposable
             store = new PostgresStore(postgres, options.PostgresPoolSize);
         }
 
-        await store.InitializeAsync();
-        if (postgres is not null && !keepData)
+        if (!skipInitialize)
+            await store.InitializeAsync();
+        if (postgres is not null && !keepData && !skipInitialize)
             await PostgresDatabase.ClearAsync(postgres);
         WebApplication app = ServerApp.Build(store, options, configuration, logging);
         await app.StartAsync();
