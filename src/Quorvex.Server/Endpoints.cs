@@ -24,17 +24,19 @@ public static class Endpoints
 
     private const string PlainText = "text/plain; charset=utf-8";
 
-    public static void Map(WebApplication app, Store store)
+    /// <param name="limitAccounts">Whether login and consume require the per-account rate limit.</param>
+    public static void Map(WebApplication app, Store store, bool limitAccounts)
     {
         app.MapGet("/Quorvex/gonggao.php", (string? type) => Announcement(store, type));
-        app.MapGet(LoginPath, (string? username, string? ID) => Login(store, username, ID));
-        app.MapGet(ConsumePath, (string? username, string? ID) => Consume(store, username, ID));
+        RouteHandlerBuilder login = app.MapGet(LoginPath, (string? username, string? ID) => Login(store, username, ID));
+        RouteHandlerBuilder consume = app.MapGet(ConsumePath, (string? username, string? ID) => Consume(store, username, ID));
         app.MapGet(HealthPath, () => Health(store));
+        if (limitAccounts)
+        {
+            login.RequireRateLimiting(RateLimits.PerAccountPolicy);
+            consume.RequireRateLimiting(RateLimits.PerAccountPolicy);
+        }
     }
-
-    /// <summary>The addresses that name an account.</summary>
-    public static bool IsAccountPath(PathString path) =>
-        path.Equals(LoginPath, StringComparison.OrdinalIgnoreCase) || path.Equals(ConsumePath, StringComparison.OrdinalIgnoreCase);
 
     public static IResult Text(string text, int status = StatusCodes.Status200OK) =>
         Results.Text(text, PlainText, statusCode: status);

@@ -3,9 +3,14 @@ using Microsoft.AspNetCore.RateLimiting;
 
 namespace Quorvex.Server;
 
-/// <summary>ASP.NET Core's rate limiter: per client address on every path, per account on login and consume.</summary>
+/// <summary>
+/// ASP.NET Core's rate limiter: per client address on every path (the global limiter), and per account
+/// on login and consume (the <see cref="PerAccountPolicy"/> those two addresses require).
+/// </summary>
 public static class RateLimits
 {
+    public const string PerAccountPolicy = "per-account";
+
     public static bool AnyLimit(RateLimitOptions limits) => limits.PerAddress > 0 || limits.PerAccount > 0;
 
     public static void Add(IServiceCollection services, RateLimitOptions limits)
@@ -17,19 +22,15 @@ public static class RateLimits
         {
             o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             o.OnRejected = (context, token) => new ValueTask(Endpoints.Text(Endpoints.TooManyRequests, StatusCodes.Status429TooManyRequests).ExecuteAsync(context.HttpContext));
-            o.GlobalLimiter = PartitionedRateLimiter.CreateChained(
-                PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                    Partition(context.Connection.RemoteIpAddress?.ToString() ?? "", limits.PerAddress, window)),
-                PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                    AccountOf(context) is { } account ? Partition(account, limits.PerAccount, window) : RateLimitPartition.GetNoLimiter("")));
+            o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
+                Partition(context.Connection.RemoteIpAddress?.ToString() ?? "", limits.PerAddress, window));
+            o.AddPolicy(PerAccountPolicy, context => Partition(AccountOf(context), limits.PerAccount, window));
         });
     }
 
-    /// <summary>The account a login or consume request names (cut to one more than the longest name), else null.</summary>
-    private static string? AccountOf(HttpContext context)
+    /// <summary>The account a request names, cut to one more than the longest name.</summary>
+    private static string AccountOf(HttpContext context)
     {
-        if (!Endpoints.IsAccountPath(context.Request.Path))
-            return null;
         string name = context.Request.Query["username"].ToString();
         return name.Length > Store.MaxNameLength ? name[..(Store.MaxNameLength + 1)] : name;
     }

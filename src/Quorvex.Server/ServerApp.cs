@@ -34,7 +34,7 @@ public static class ServerApp
         app.UseMiddleware<StoreFailures>();
         if (RateLimits.AnyLimit(options.RateLimit))
             app.UseRateLimiter();
-        Endpoints.Map(app, store);
+        Endpoints.Map(app, store, RateLimits.AnyLimit(options.RateLimit));
         return app;
     }
 
