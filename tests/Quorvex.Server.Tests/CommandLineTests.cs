@@ -108,4 +108,18 @@ public sealed class CommandLineTests
             Directory.Delete(directory, recursive: true);
         }
     }
+
+    [Fact]
+    public void TheSampleSettingsInDeployAreSound()
+    {
+        string directory = AppContext.BaseDirectory;
+        while (!Directory.Exists(Path.Combine(directory, "deploy")))
+            directory = Path.GetDirectoryName(directory) ?? throw new DirectoryNotFoundException("deploy/ not found above the test's directory");
+        Assert.True(CommandLine.TryParse([], out CommandLine parsed, out _));
+
+        ServiceOptions? options = ServiceSettings.Bind(ServiceSettings.Build(parsed, NoEnvironment, Path.Combine(directory, "deploy")), out IReadOnlyList<string> problems);
+
+        Assert.True(options is not null, string.Join(" ", problems));
+        Assert.Equal(("/var/lib/quorvex-server", "json"), (options.DataDir, options.LogFormat));
+    }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -32,6 +34,44 @@ public sealed class OperatorTests
         Assert.Equal((429, Endpoints.TooManyRequests), await Forwarded(service, ProtocolTests.Consume("小明", "dev-1"), "203.0.113.5"));
         Assert.Equal(403, (await Forwarded(service, ProtocolTests.Login("小红", "dev-2"), "203.0.113.5")).Status);
         Assert.Equal(8, await service.Store.LoginAsync("小明", "dev-1"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public async Task TheHealthAddressSaysOkWhileTheStoreAnswers(string backend)
+    {
+        await using var service = await LoopbackService.StartAsync(PostgresDatabase.For(backend));
+
+        Assert.Equal((200, Endpoints.Healthy), await service.GetAsync(Endpoints.HealthPath));
+    }
+
+    [Fact]
+    public async Task ACertificateFromTheConfigurationServesHttps()
+    {
+        string directory = Directory.CreateTempSubdirectory("quorvex-tls-").FullName;
+        try
+        {
+            using var key = RSA.Create(2048);
+            var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+            using X509Certificate2 certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+            string file = Path.Combine(directory, "service.pfx");
+            await File.WriteAllBytesAsync(file, certificate.Export(X509ContentType.Pfx, "test-password"));
+
+            await using var service = await LoopbackService.StartAsync(settings: new Dictionary<string, string?>
+            {
+                ["Kestrel:Endpoints:Https:Url"] = "https://127.0.0.1:0",
+                ["Kestrel:Endpoints:Https:Certificate:Path"] = file,
+                ["Kestrel:Endpoints:Https:Certificate:Password"] = "test-password",
+            });
+            using var client = new HttpClient(new HttpClientHandler { ServerCertificateCustomValidationCallback = (_, c, _, _) => c?.Thumbprint == certificate.Thumbprint });
+
+            Assert.StartsWith("https://", service.BaseAddress, StringComparison.Ordinal);
+            Assert.Equal("0", await client.GetStringAsync(new Uri(service.BaseAddress + "/Quorvex/gonggao.php?type=id")));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
     }
 
     [Fact]
