@@ -60,8 +60,9 @@ public static class ServerApp
         logging.SetMinimumLevel(LogLevel.Warning);
         logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
         logging.AddFilter(AccessLog.Category, LogLevel.Information);
-        // Kestrel logs a failed start with its stack trace; the start-up says it in one line instead.
+        // Kestrel and the host log a failed start with its stack trace; the start-up says it in one line instead.
         logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", level => level is >= LogLevel.Warning and < LogLevel.Critical);
+        logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
         logging.AddConfiguration(section);
     }
 

@@ -17,7 +17,8 @@ public static class ServiceMain
         TextWriter output,
         TextWriter error,
         CancellationToken stop = default,
-        string? settingsDirectory = null)
+        string? settingsDirectory = null,
+        Action<ILoggingBuilder>? logging = null)
     {
         if (!CommandLine.TryParse(args, out CommandLine commandLine, out string? problem))
         {
@@ -66,7 +67,7 @@ public static class ServiceMain
                 "create-account" => await CreateAccountAsync(store, commandLine.Arguments, output, error),
                 "add-uses" => await AddUsesAsync(store, commandLine.Arguments, output, error),
                 "backup" => await BackupAsync(store, commandLine.Arguments[0], output, error),
-                _ => await ServeAsync(store, options, configuration, output, error, stop),
+                _ => await ServeAsync(store, options, configuration, output, error, stop, logging),
             };
         }
         catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException or TimeoutException or StoreVersionException)
@@ -93,9 +94,9 @@ public static class ServiceMain
         return problem is null ? text : null;
     }
 
-    private static async Task<int> ServeAsync(Store store, ServiceOptions options, IConfiguration configuration, TextWriter output, TextWriter error, CancellationToken stop)
+    private static async Task<int> ServeAsync(Store store, ServiceOptions options, IConfiguration configuration, TextWriter output, TextWriter error, CancellationToken stop, Action<ILoggingBuilder>? logging)
     {
-        await using WebApplication app = ServerApp.Build(store, options, configuration);
+        await using WebApplication app = ServerApp.Build(store, options, configuration, logging);
         try
         {
             await app.StartAsync(stop);

@@ -153,11 +153,15 @@ public sealed class PublicServiceTests
         {
             foreach (string urls in new[] { takenUrl, "https://127.0.0.1:0" })
             {
-                (int code, string output, string error) = await Run(["--urls", urls, "--data-dir", directory]);
+                var log = new TestLog();
+                var output = new StringWriter();
+                var error = new StringWriter();
+                int code = await ServiceMain.RunAsync(["--urls", urls, "--data-dir", directory], new Dictionary<string, string?>(), TextReader.Null, output, error, logging: log.AddTo);
                 Assert.Equal(1, code);
-                Assert.Equal("", output);
-                Assert.Single(error.TrimEnd().Split('\n'));
-                Assert.StartsWith("Cannot listen on " + urls, error, StringComparison.Ordinal);
+                Assert.Equal("", output.ToString());
+                Assert.Single(error.ToString().TrimEnd().Split('\n'));
+                Assert.StartsWith("Cannot listen on " + urls, error.ToString(), StringComparison.Ordinal);
+                Assert.DoesNotContain(log.Lines, l => l.Text.Contains("   at ", StringComparison.Ordinal));
             }
 
             using var stop = new CancellationTokenSource();
