@@ -101,7 +101,7 @@ public static class ServiceMain
         {
             await app.StartAsync(stop);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or FormatException or ArgumentException)
         {
             await error.WriteLineAsync($"Cannot listen on {options.Urls}: {FirstLine(e.Message)}");
             return 1;

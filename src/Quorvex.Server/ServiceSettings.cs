@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Reflection;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 
 namespace Quorvex.Server;
 
@@ -29,16 +31,24 @@ public static class ServiceSettings
         try
         {
             configuration.Bind(options);
+            configuration.GetSection("Kestrel:Limits").Bind(new KestrelServerLimits());
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or TargetInvocationException)
         {
-            problems = [e.Message];
+            Exception cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+            problems = [cause is ArgumentException ? "Kestrel:Limits: " + cause.Message : cause.Message];
             return null;
         }
 
-        problems = options.Problems();
+        problems = [.. options.Problems(), .. LogLevelProblems(configuration.GetSection("Logging"))];
         return problems.Count == 0 ? options : null;
     }
+
+    /// <summary>Every Logging:…:LogLevel:CATEGORY value must name a log level.</summary>
+    private static IEnumerable<string> LogLevelProblems(IConfigurationSection logging) =>
+        logging.AsEnumerable()
+            .Where(e => e.Value is not null && e.Key.Contains(":LogLevel:", StringComparison.OrdinalIgnoreCase) && !Enum.TryParse<LogLevel>(e.Value, ignoreCase: true, out _))
+            .Select(e => $"{e.Key}: '{e.Value}' is not a log level (Trace, Debug, Information, Warning, Error, Critical or None).");
 
     /// <summary>The process's environment, as <see cref="Build"/> takes it.</summary>
     public static IReadOnlyDictionary<string, string?> ProcessEnvironment() =>

@@ -40,3 +40,46 @@ public sealed class QueryPropertyTests
 
     private static string Encode(byte[] bytes) => string.Concat(bytes.Select(b => "%" + b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture)));
 }
+
+/// <summary>Whatever the settings hold, the service either refuses them with reasons or builds on them; it never throws.</summary>
+public sealed class SettingsPropertyTests
+{
+    private static readonly string[] Keys =
+    [
+        "--urls", "--data-dir", "--postgres", "--postgres-pool-size", "--log-format",
+        "--RateLimit:WindowSeconds", "--RateLimit:PerAddress", "--RateLimit:PerAccount", "--TrustedProxies:0",
+        "--Kestrel:Limits:MaxConcurrentConnections", "--Kestrel:Limits:KeepAliveTimeout", "--Kestrel:Limits:MaxRequestBodySize",
+        "--Logging:LogLevel:Default", "--Logging:Console:LogLevel:Default",
+    ];
+
+    private static readonly string[] Words = ["00:00:05", "-00:00:05", "json", "text", "Warning", "None", "127.0.0.1", "::1", "Host=h;Database=d", ""];
+
+    private static readonly Gen<string> Value = Gen.OneOf(
+        Gen.String,
+        Gen.Int.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        Gen.Long.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        Gen.Int[0, Words.Length - 1].Select(i => Words[i]));
+
+
+    [Fact]
+    public void AnySettingsAreRefusedWithReasonsOrBuildAService()
+    {
+        Gen.Select(Gen.Int[0, Keys.Length - 1], Value).Array[0, 4].Sample(
+            pairs =>
+            {
+                string[] args = [.. pairs.Where(p => Keys[p.Item1] != "--urls").SelectMany(p => new[] { Keys[p.Item1] + "=" + p.Item2 }), "--urls=http://127.0.0.1:0"];
+                Assert.True(CommandLine.TryParse(args, out CommandLine parsed, out string? problem), problem);
+                Microsoft.Extensions.Configuration.IConfigurationRoot configuration = ServiceSettings.Build(parsed, new Dictionary<string, string?>(), Path.GetTempPath());
+                if (ServiceSettings.Bind(configuration, out IReadOnlyList<string> problems) is not { } options)
+                {
+                    Assert.NotEmpty(problems);
+                    return;
+                }
+
+                using var store = new SqliteStore(Path.Combine(Path.GetTempPath(), "quorvex-never-opened.db"));
+                using Microsoft.AspNetCore.Builder.WebApplication app = ServerApp.Build(store, options, configuration);
+            },
+            iter: 100,
+            threads: 1);
+    }
+}
