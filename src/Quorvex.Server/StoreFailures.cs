@@ -30,11 +30,11 @@ public sealed class StoreFailures(RequestDelegate next, StoreOutage outage)
 /// Logs an outage of the store without flooding the log: a line when it begins, at most one line per
 /// <see cref="Interval"/> while it lasts (with the count of requests refused), and a line when it ends.
 /// </summary>
-public sealed partial class StoreOutage(ILogger<StoreOutage> log, TimeProvider? time = null)
+public sealed partial class StoreOutage(ILogger<StoreOutage> log)
 {
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(10);
 
-    private readonly TimeProvider clock = time ?? TimeProvider.System;
+    private readonly TimeProvider clock = TimeProvider.System;
     private readonly Lock gate = new();
     private bool down;
     private long refused;
