@@ -10,6 +10,10 @@ public static class ServerApp
     /// <summary>Connections open at once by default; one more is closed at once, so idle connections cannot use up the memory.</summary>
     public const int DefaultMaxConnections = 4096;
 
+    /// <summary>The service with its default settings, listening on <paramref name="urls"/>.</summary>
+    public static WebApplication Build(Store store, string urls) =>
+        Build(store, new ServiceOptions { Urls = urls }, new ConfigurationBuilder().Build());
+
     /// <param name="configuration">The whole configuration: Kestrel (limits, endpoints, certificates) and Logging are read from it.</param>
     /// <param name="logging">Further log settings after the configuration's, such as another log provider.</param>
     public static WebApplication Build(Store store, ServiceOptions options, IConfiguration configuration, Action<ILoggingBuilder>? logging = null)
