@@ -23,8 +23,8 @@ public static class ServerApp
             ApplicationName = typeof(ServerApp).Assembly.GetName().Name,
             ContentRootPath = AppContext.BaseDirectory,
         });
-        builder.Configuration.AddConfiguration(configuration);
         builder.WebHost.UseUrls(options.Urls);
+        builder.Configuration.AddConfiguration(configuration);
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel => SetLimits(kestrel.Limits, configuration.GetSection("Kestrel:Limits")));
         ConfigureLogging(builder.Logging, options, configuration.GetSection("Logging"));
