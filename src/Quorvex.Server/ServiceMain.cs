@@ -40,7 +40,7 @@ public static class ServiceMain
         }
         catch (InvalidDataException e)
         {
-            await error.WriteLineAsync($"The settings file cannot be read: {e.Message}");
+            await error.WriteLineAsync($"The settings file cannot be read: {e.Message} {e.InnerException?.Message}".TrimEnd());
             return 2;
         }
 
