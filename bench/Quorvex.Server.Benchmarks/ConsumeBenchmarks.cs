@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Configuration;
 
 namespace Quorvex.Server.Benchmarks;
 
@@ -29,7 +30,11 @@ public class ConsumeBenchmarks
         store = new SqliteStore(Path.Combine(directory, SqliteStore.FileName));
         await store.InitializeAsync();
         await store.CreateAccountAsync("bench", "bench-device", int.MaxValue);
-        app = ServerApp.Build(store, "http://127.0.0.1:0");
+        var options = new ServiceOptions { Urls = "http://127.0.0.1:0", RateLimit = { PerAddress = 0, PerAccount = 0 } };
+        IConfiguration configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection([KeyValuePair.Create<string, string?>("Logging:LogLevel:" + AccessLog.Category, "None")])
+            .Build();
+        app = ServerApp.Build(store, options, configuration);
         await app.StartAsync();
         client = new HttpClient { BaseAddress = new Uri(app.Urls.Single()) };
         consume = new Uri("/Quorvex/UseAD.php?username=bench&ID=bench-device", UriKind.Relative);

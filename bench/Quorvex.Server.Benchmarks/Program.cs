@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using Quorvex.Server.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Quorvex.Server.Benchmarks.ConsumeBenchmarks).Assembly).Run(args);
+// "minimal-app URLS" runs the yardstick of bench/server-wrk.sh; anything else goes to BenchmarkDotNet.
+if (args is ["minimal-app", string urls])
+    await MinimalApp.RunAsync(urls);
+else
+    BenchmarkSwitcher.FromAssembly(typeof(ConsumeBenchmarks).Assembly).Run(args);

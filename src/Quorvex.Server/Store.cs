@@ -17,7 +17,14 @@ public abstract class Store : IDisposable
     /// <summary>The most ad-free uses one command may add.</summary>
     public const int MaxUsesAdded = 1_000_000;
 
-    private const string Schema =
+    /// <summary>Longest announcement the game shows unchanged; a longer one is refused.</summary>
+    public const int MaxAnnouncementLength = 4000;
+
+    /// <summary>
+    /// The first schema, as stores had it before the schema was numbered (hence IF NOT EXISTS: such a
+    /// store counts as version 0 and passes through this step unchanged).
+    /// </summary>
+    protected const string FirstSchema =
         """
         CREATE TABLE IF NOT EXISTS announcements (
             id BIGINT PRIMARY KEY,
@@ -42,13 +49,52 @@ public abstract class Store : IDisposable
     /// <summary>The kind of database, for the start-up line.</summary>
     public abstract string Description { get; }
 
-    /// <summary>Creates the tables when they are missing.</summary>
+    /// <summary>
+    /// The steps from an empty store to the current schema, in order: step i brings version i to i + 1.
+    /// A step is only ever appended, never changed, once it has shipped.
+    /// </summary>
+    public abstract IReadOnlyList<string> Migrations { get; }
+
+    /// <summary>Brings the schema to the current version, one transaction for all steps.</summary>
+    /// <exception cref="StoreVersionException">The store was written by a newer version of the service.</exception>
     public async Task InitializeAsync()
     {
         await using DbConnection connection = await OpenAsync();
         await PrepareConnectionAsync(connection);
-        await using DbCommand command = Command(connection, Schema);
-        await command.ExecuteNonQueryAsync();
+        await using DbTransaction transaction = await BeginMigrationAsync(connection);
+        await Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        int version;
+        await using (DbCommand read = Command(connection, "SELECT MAX(version) FROM schema_version"))
+        {
+            read.Transaction = transaction;
+            version = ToCount(await read.ExecuteScalarAsync()) ?? 0;
+        }
+
+        if (version > Migrations.Count)
+            throw new StoreVersionException(version, Migrations.Count);
+        if (version == Migrations.Count)
+            return;
+        foreach (string step in Migrations.Skip(version))
+            await Execute(connection, transaction, step);
+        await Execute(connection, transaction, "DELETE FROM schema_version");
+        await Execute(connection, transaction, "INSERT INTO schema_version (version) VALUES (" + Migrations.Count.ToString(CultureInfo.InvariantCulture) + ")");
+        await transaction.CommitAsync();
+    }
+
+    /// <summary>The schema version the store is at (0 before the first start).</summary>
+    public async Task<int> SchemaVersionAsync()
+    {
+        await using DbConnection connection = await OpenAsync();
+        await using DbCommand command = Command(connection, "SELECT MAX(version) FROM schema_version");
+        return ToCount(await command.ExecuteScalarAsync()) ?? 0;
+    }
+
+    /// <summary>Asks the database for a trivial answer; throws what the database throws when it cannot.</summary>
+    public async Task CheckAsync()
+    {
+        await using DbConnection connection = await OpenAsync();
+        await using DbCommand command = Command(connection, "SELECT 1");
+        await command.ExecuteScalarAsync();
     }
 
     /// <summary>The newest announcement, or null when none was posted.</summary>
@@ -62,14 +108,14 @@ public abstract class Store : IDisposable
         return new Announcement(Convert.ToInt64(reader.GetValue(0), CultureInfo.InvariantCulture), reader.GetString(1));
     }
 
-    /// <summary>Posts an announcement with the next number and returns that number.</summary>
+    /// <summary>Posts an announcement with the next number from the database's own sequence and returns that number.</summary>
     public async Task<long> PostAnnouncementAsync(string text)
     {
         using IDisposable gate = await EnterWriteAsync();
         await using DbConnection connection = await OpenAsync();
         await using DbCommand command = Command(
             connection,
-            "INSERT INTO announcements (id, text) SELECT COALESCE(MAX(id), 0) + 1, @text FROM announcements RETURNING id",
+            "INSERT INTO announcements (text) VALUES (@text) RETURNING id",
             ("text", text));
         return Convert.ToInt64(await command.ExecuteScalarAsync(), CultureInfo.InvariantCulture);
     }
@@ -152,6 +198,19 @@ public abstract class Store : IDisposable
     /// <summary>Settings that belong to the database file rather than to a connection.</summary>
     protected virtual Task PrepareConnectionAsync(DbConnection connection) => Task.CompletedTask;
 
+    /// <summary>
+    /// The migration's transaction, begun so that a second process starting at the same moment waits
+    /// for this one's steps instead of running them again.
+    /// </summary>
+    protected abstract Task<DbTransaction> BeginMigrationAsync(DbConnection connection);
+
+    protected static async Task Execute(DbConnection connection, DbTransaction transaction, string sql)
+    {
+        await using DbCommand command = Command(connection, sql);
+        command.Transaction = transaction;
+        await command.ExecuteNonQueryAsync();
+    }
+
     protected static DbCommand Command(DbConnection connection, string sql, params (string Name, object Value)[] parameters)
     {
         DbCommand command = connection.CreateCommand();
@@ -180,6 +239,10 @@ public abstract class Store : IDisposable
 }
 
 public sealed record Announcement(long Id, string Text);
+
+/// <summary>The store's schema is newer than this service knows: it was written by a newer version.</summary>
+public sealed class StoreVersionException(int found, int known)
+    : Exception($"The store has schema version {found.ToString(CultureInfo.InvariantCulture)}; this service knows versions up to {known.ToString(CultureInfo.InvariantCulture)}. Run the newer service.");
 
 public enum ConsumeOutcome
 {

@@ -25,7 +25,7 @@ public static class PostgresDatabase
     {
         await using var connection = new NpgsqlConnection(connectionString);
         await connection.OpenAsync();
-        await using var command = new NpgsqlCommand("TRUNCATE announcements, accounts", connection);
+        await using var command = new NpgsqlCommand("TRUNCATE announcements, accounts RESTART IDENTITY", connection);
         await command.ExecuteNonQueryAsync();
     }
 }

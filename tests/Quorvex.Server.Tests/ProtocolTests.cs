@@ -110,6 +110,31 @@ public sealed class ProtocolTests
         Assert.Equal((200, " 登录成功,0"), await service.GetAsync(Login("小明", "dev-1")));
     }
 
+    public static TheoryData<string, string> BackendsAndOtherDevices()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string backend in PostgresDatabase.Backends())
+        {
+            foreach (string device in new[] { "dev-2", "dev-of-小红", "DEV-1", "dev-1 ", "dev-" })
+                data.Add(backend, device);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BackendsAndOtherDevices))]
+    public async Task AConsumeWithAnotherDevicesIdTakesNothingAndIsRefused(string backend, string device)
+    {
+        await using var service = await LoopbackService.StartAsync(PostgresDatabase.For(backend));
+        Assert.True(await service.Store.CreateAccountAsync("小明", "dev-1", 3));
+        Assert.True(await service.Store.CreateAccountAsync("小红", "dev-of-小红", 3));
+
+        Assert.Equal((403, Endpoints.UnknownAccount), await service.GetAsync(Consume("小明", device)));
+        Assert.Equal(3, await service.Store.LoginAsync("小明", "dev-1"));
+        Assert.Equal(3, await service.Store.LoginAsync("小红", "dev-of-小红"));
+    }
+
     [Theory]
     [MemberData(nameof(Backends))]
     public async Task AdminCommandsCreateAccountsOnceAndAddUses(string backend)
