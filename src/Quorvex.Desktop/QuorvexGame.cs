@@ -139,7 +139,7 @@ internal sealed class QuorvexGame : Game, IScriptHost
     {
         RestorePlacement();
         SdlNative.SetWindowIcon(Window.Handle, AtomIcon.Render(WindowIconSize), WindowIconSize);
-        platform.Log($"Quorvex {platform.AppVersion} starting; data in {platform.Files.DataDirectory}");
+        platform.Log($"Quorvex {platform.Build} starting; data in {platform.Files.DataDirectory}");
         fonts = new FontChain(fontChoice, platform.Log);
         platform.Log("fonts: " + string.Join(", ", fonts.Faces.Select(f => f.Description)));
         renderer = new Renderer(GraphicsDevice, fonts);
