@@ -2,7 +2,7 @@
 # The release check that ./test.sh runs: builds every archive with ./release.sh and checks that
 # each holds what a player needs, then unpacks the linux-x64 archive into an empty directory and
 # plays it the way a player's machine would, with no dotnet on PATH and no DOTNET_ROOT (and, when
-# run as root, the .NET install hidden from the game altogether): a new game, taps, the settings
+# run as root, the .NET install and the system's fonts hidden from the game): a new game, taps, the settings
 # panel, a screenshot, a save and quit. It checks the screenshot is not blank, the save was
 # written, the shipped fonts were used, and that the window title, the settings panel's version
 # line and the archive's name agree (the log names the commit too).
@@ -53,11 +53,18 @@ player_env=(env -i "PATH=$play/bin" "HOME=$play/home" "DISPLAY=${DISPLAY:-}" LIB
 [ -n "${XAUTHORITY:-}" ] && player_env+=("XAUTHORITY=$XAUTHORITY")
 check "the player's environment has no dotnet and no DOTNET_ROOT" \
   "${player_env[@]}" sh -c '! command -v dotnet >/dev/null && [ -z "${DOTNET_ROOT:-}" ]'
-hide_dotnet=()
-dotnet_home="$(dirname "$(readlink -f "$(command -v dotnet)")")"
+# As root, the game runs where the .NET install and the system's fonts are empty directories: it
+# can use nothing but its archive, and a glyph its fonts lack is logged as missing.
+hide=()
+fonts_hidden=0
 if [ "$(id -u)" -eq 0 ] && unshare --mount true 2>/dev/null; then
+  hidden=("$(dirname "$(readlink -f "$(command -v dotnet)")")")
+  for dir in /usr/share/fonts /usr/local/share/fonts; do
+    [ -d "$dir" ] && hidden+=("$dir")
+  done
   # shellcheck disable=SC2016 # expanded by the inner shell
-  hide_dotnet=(unshare --mount sh -c 'mount -t tmpfs none "$0" && exec "$@"' "$dotnet_home")
+  hide=(unshare --mount sh -c 'while [ "$1" != -- ]; do mount -t tmpfs none "$1" || exit 1; shift; done; shift; exec "$@"' sh "${hidden[@]}" --)
+  fonts_hidden=1
 fi
 
 cat >"$play/script.txt" <<EOF
@@ -79,7 +86,7 @@ save
 wait 5
 quit
 EOF
-"${hide_dotnet[@]}" "${player_env[@]}" "$game_dir/quorvex" --data-dir "$play/data" --script "$play/script.txt" \
+"${hide[@]}" "${player_env[@]}" "$game_dir/quorvex" --data-dir "$play/data" --script "$play/script.txt" \
   >"$play/stdout.txt" 2>"$play/stderr.txt" &
 game=$!
 
@@ -115,6 +122,10 @@ check "the screenshot is not blank" /usr/bin/python3 "$root/tools/release/checks
 check "the save was written" test -s "$play/data/Save/SaveData.sav"
 check "the game drew with the fonts it ships" \
   grep -q "fonts: $game_dir/game/fonts/DejaVuSans-Subset.ttf, $game_dir/game/fonts/NotoSansCJKsc-Subset.otf" "$play/data/quorvex.log"
+if [ "$fonts_hidden" = 1 ]; then
+  check "the shipped fonts have every glyph the game drew (no system font to fall back on)" \
+    sh -c '! grep "no font has a glyph" "$0"' "$play/data/quorvex.log"
+fi
 if commit="$(git -C "$root" rev-parse HEAD 2>/dev/null)"; then
   check "the log names version $version and commit $commit" grep -q "Quorvex $version+$commit starting" "$play/data/quorvex.log"
 fi
