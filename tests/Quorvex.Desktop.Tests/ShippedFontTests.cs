@@ -1,3 +1,4 @@
+using CsCheck;
 using Quorvex.Desktop.Fonts;
 
 namespace Quorvex.Desktop.Tests;
@@ -50,6 +51,47 @@ public sealed class ShippedFontTests
             string found = file.StartsWith(fonts, StringComparison.Ordinal) ? Path.GetFileName(file) : file == requested ? "requested" : "system";
             Assert.Equal(expected[i], found);
         }
+    }
+
+    /// <summary>
+    /// A damaged shipped font (cut short, bytes changed, or no font at all) never stops the game:
+    /// it is used when it still loads as the face it stands for, else the lookup goes on without it.
+    /// </summary>
+    [Fact]
+    public void WhateverTheShippedFontsHoldTheLookupFindsFonts()
+    {
+        using var dir = new TempDir();
+        string fonts = Directory.CreateDirectory(dir.File("fonts")).FullName;
+        (string systemLatin, string systemCjk) = SystemFaces(dir.File("empty"));
+        byte[] latin = File.ReadAllBytes(systemLatin);
+        string shippedLatin = Path.Combine(fonts, Latin);
+        string shippedCjk = Path.Combine(fonts, Cjk);
+        Gen<byte[]> damaged = Gen.OneOf(
+            Gen.Int[0, latin.Length].Select(n => latin[..n]),
+            Gen.Select(Gen.Int[0, latin.Length - 1].Array[1, 8], Gen.Byte.Array[8], (at, value) =>
+            {
+                byte[] copy = (byte[])latin.Clone();
+                for (int i = 0; i < at.Length; i++)
+                    copy[at[i]] = value[i];
+                return copy;
+            }),
+            Gen.Byte.Array[0, 4096]);
+        Gen.Select(damaged, Gen.Bool).Sample((bytes, asCjk) =>
+        {
+            File.Delete(shippedCjk);
+            File.Delete(shippedLatin);
+            File.WriteAllBytes(asCjk ? shippedCjk : shippedLatin, bytes);
+            if (!asCjk)
+                File.Copy(systemCjk, shippedCjk);
+
+            FontChoice? choice = FontLocator.Locate(null, fonts, out string? problem);
+
+            Assert.True(choice is not null, problem);
+            string[] files = [.. choice.Faces.Select(FileOf)];
+            Assert.DoesNotContain(asCjk ? shippedCjk : "", files);
+            if (!asCjk)
+                Assert.Equal(shippedCjk, files[files[0] == shippedLatin ? 1 : 0]);
+        }, iter: 40, threads: 1); // one directory of shipped fonts for all samples
     }
 
     /// <summary>The system's Latin and Chinese font files, as the game finds them without shipped fonts.</summary>
