@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs what the tests need, builds everything and runs all test projects, under Xvfb when there
-# is no display. The last line printed is "N passed, N failed" over all projects.
+# is no display, then the release check (tools/release/check.sh). The last line printed is
+# "N passed, N failed" over all projects and the release check.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
@@ -54,6 +55,10 @@ export LIBGL_ALWAYS_SOFTWARE=1
 status=0
 dotnet test Quorvex.slnx --no-build -c Debug --logger "trx" --results-directory "$results" || status=$?
 
+# The release archives, built and the Linux one played unpacked with no .NET (its checks count below).
+release_status=0
+tools/release/check.sh "$results/release" | tee "$results/release.txt" || release_status=$?
+
 # count NAME COUNTERS: one attribute of a trx <Counters .../> element, 0 when absent
 count() {
   local n
@@ -70,6 +75,17 @@ for trx in "${trx_files[@]}"; do
   passed=$((passed + $(count passed "$counters")))
   failed=$((failed + $(count failed "$counters") + $(count error "$counters") + $(count timeout "$counters") + $(count aborted "$counters")))
 done
+
+release_counts="$(tail -n 1 "$results/release.txt" | sed -n 's/^\([0-9]*\) passed, \([0-9]*\) failed$/\1 \2/p')"
+release_failed=0
+if [ -n "$release_counts" ]; then
+  passed=$((passed + ${release_counts% *}))
+  release_failed=${release_counts#* }
+fi
+if [ "$release_status" -ne 0 ] && [ "$release_failed" -eq 0 ]; then
+  release_failed=1 # the check stopped before it could count
+fi
+failed=$((failed + release_failed))
 
 if [ "${#trx_files[@]}" -eq 0 ]; then
   echo "no test results were written" >&2

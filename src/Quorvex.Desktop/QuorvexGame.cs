@@ -35,6 +35,9 @@ internal sealed class QuorvexGame : Game, IScriptHost
     /// <summary>A still screen is drawn again after this long all the same (a window uncovered by another).</summary>
     private const double StillRedraw = 2;
 
+    /// <summary>The size the window's icon is drawn at; the window system scales it for the title bar and the task switcher.</summary>
+    private const int WindowIconSize = 64;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly FontChoice fontChoice;
     private readonly Script? script;
@@ -93,7 +96,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
         IsFixedTimeStep = script is not null;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
-        Window.Title = "Quorvex";
+        // The same version as the archive's name and the settings panel's version line.
+        Window.Title = "Quorvex " + platform.AppVersion;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
 
@@ -146,7 +150,8 @@ internal sealed class QuorvexGame : Game, IScriptHost
     protected override void LoadContent()
     {
         RestorePlacement();
-        platform.Log($"Quorvex {platform.AppVersion} starting; data in {platform.Files.DataDirectory}");
+        SdlNative.SetWindowIcon(Window.Handle, AtomIcon.Render(WindowIconSize), WindowIconSize);
+        platform.Log($"Quorvex {platform.Build} starting; data in {platform.Files.DataDirectory}");
         fonts = new FontChain(fontChoice, platform.Log);
         platform.Log("fonts: " + string.Join(", ", fonts.Faces.Select(f => f.Description)));
         renderer = new Renderer(GraphicsDevice, fonts);

@@ -8,12 +8,19 @@ namespace Quorvex.Desktop.Fonts;
 internal sealed record FontChoice(IReadOnlyList<FontFace> Faces);
 
 /// <summary>
-/// Finds the fonts on this machine: the font given on the command line or in QUORVEX_FONT, else what
-/// fontconfig suggests, else the usual system files of Linux, Windows and macOS.
+/// Finds the fonts: the font given on the command line or in QUORVEX_FONT, else the fonts a release
+/// ships in its fonts directory (with the system's faces behind them for glyphs they lack, such as
+/// a user name's), else what fontconfig suggests, else the usual system files of Linux, Windows and macOS.
 /// </summary>
 internal static class FontLocator
 {
     public const string InstallHint = "install fonts-noto-cjk (Debian/Ubuntu) or pass --font PATH";
+
+    /// <summary>The directory beside the game that a release's fonts are in (tools/release/subset-font.py makes them).</summary>
+    public static readonly string ShippedDirectory = Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    private const string ShippedLatin = "DejaVuSans-Subset.ttf";
+    private const string ShippedCjk = "NotoSansCJKsc-Subset.otf";
 
     private const int ProbeCjk1 = 0x539F; // 原
     private const int ProbeCjk2 = 0x5B50; // 子
@@ -59,9 +66,13 @@ internal static class FontLocator
     ];
 
     /// <summary>Null with a one-line reason when there is no usable font with Chinese glyphs.</summary>
-    public static FontChoice? Locate(string? requested, out string? problem)
+    public static FontChoice? Locate(string? requested, out string? problem) => Locate(requested, ShippedDirectory, out problem);
+
+    public static FontChoice? Locate(string? requested, string shippedDirectory, out string? problem)
     {
         problem = null;
+        if (string.IsNullOrEmpty(requested) && Shipped(shippedDirectory) is { } shipped)
+            return shipped;
         FontFace? cjk;
         if (!string.IsNullOrEmpty(requested))
         {
@@ -80,7 +91,7 @@ internal static class FontLocator
         }
         else
         {
-            cjk = FromFontconfig("sans-serif:lang=zh-cn", IsCjk) ?? FirstLoadable(CjkCandidates(), IsCjk);
+            cjk = SystemCjk();
             if (cjk is null)
             {
                 problem = $"No Chinese font found: {InstallHint}";
@@ -88,9 +99,30 @@ internal static class FontLocator
             }
         }
 
-        FontFace? latin = FromFontconfig("sans-serif", IsLatinOnly) ?? FirstLoadable(LatinCandidates(), IsLatinOnly);
+        FontFace? latin = SystemLatin();
         return new FontChoice(latin is null ? [cjk] : [latin, cjk]);
     }
+
+    /// <summary>The shipped faces, Latin first as with the system's, then the system's Chinese and Latin faces; null without a shipped Chinese face.</summary>
+    private static FontChoice? Shipped(string directory)
+    {
+        string cjkPath = Path.Combine(directory, ShippedCjk);
+        if (!File.Exists(cjkPath) || TryLoad(cjkPath, null, IsCjk) is not { } cjk)
+            return null;
+        string latinPath = Path.Combine(directory, ShippedLatin);
+        FontFace?[] faces =
+        [
+            File.Exists(latinPath) ? TryLoad(latinPath, null, IsLatinOnly) : null,
+            cjk,
+            SystemCjk(),
+            SystemLatin(),
+        ];
+        return new FontChoice([.. faces.OfType<FontFace>()]);
+    }
+
+    private static FontFace? SystemCjk() => FromFontconfig("sans-serif:lang=zh-cn", IsCjk) ?? FirstLoadable(CjkCandidates(), IsCjk);
+
+    private static FontFace? SystemLatin() => FromFontconfig("sans-serif", IsLatinOnly) ?? FirstLoadable(LatinCandidates(), IsLatinOnly);
 
     /// <summary>Loads one face of a font file; a collection gives its Simplified Chinese face unless an index is named.</summary>
     public static FontFace? TryLoad(string path, int? faceIndex, Func<FontFace, bool> accept)

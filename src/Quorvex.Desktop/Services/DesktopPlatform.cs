@@ -27,7 +27,9 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
         http = new DesktopHttp(log.Write);
         Clipboard = clipboard;
         this.quit = quit;
-        AppVersion = VersionOf(Assembly.GetEntryAssembly() ?? typeof(DesktopPlatform).Assembly);
+        Assembly game = Assembly.GetEntryAssembly() ?? typeof(DesktopPlatform).Assembly;
+        AppVersion = VersionOf(game);
+        Build = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? AppVersion;
     }
 
     public long WallClockTicks => DateTime.Now.Ticks;
@@ -40,6 +42,9 @@ internal sealed class DesktopPlatform : IPlatform, IDisposable
     public string DeviceId => deviceId ??= LoadOrCreateDeviceId();
 
     public string AppVersion { get; }
+
+    /// <summary>The version with the commit it was built from ("1.0.0+abc123…"), for the log.</summary>
+    public string Build { get; }
 
     public string ServiceAddress { get; }
 

@@ -38,6 +38,34 @@ internal static partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_MaximizeWindow")]
     [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     public static partial void MaximizeWindow(IntPtr window);
+
+    /// <summary>SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A in memory on a little-endian machine.</summary>
+    private const uint PixelFormatRgbaBytes = 0x16762004;
+
+    /// <summary>Sets the window's icon from straight-alpha RGBA bytes, top row first (SDL keeps its own copy).</summary>
+    public static unsafe void SetWindowIcon(IntPtr window, byte[] rgba, int size)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            IntPtr surface = CreateRgbSurfaceWithFormatFrom((IntPtr)pixels, size, size, 32, size * 4, PixelFormatRgbaBytes);
+            if (surface == IntPtr.Zero)
+                return;
+            SetWindowIconSurface(window, surface);
+            FreeSurface(surface);
+        }
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
+    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static partial IntPtr CreateRgbSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static partial void SetWindowIconSurface(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    [UnmanagedCallConv(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static partial void FreeSurface(IntPtr surface);
 }
 
 /// <summary>The system clipboard through SDL (needs the game window to exist).</summary>
