@@ -33,6 +33,19 @@ public sealed class NetAccountTests
     }
 
     [Theory]
+    [InlineData(ServiceReply.StoreUnavailable)]
+    [InlineData(ServiceReply.TooManyRequests)]
+    public void ABusyServiceChangesNothingAtALoginAndSaysSo(string busy)
+    {
+        var t = Scene(4);
+        Login(t, "小明", busy);
+
+        Assert.False(t.Scene.Net.Login);
+        Assert.Equal(4, t.Scene.Net.VIPtimes);
+        Assert.Equal(busy, t.Text("LoginMSG"));
+    }
+
+    [Theory]
     [InlineData(" 登录成功,-1", -1)]
     [InlineData(" 登录成功,-3", -3)]
     public void ALoginWhoseCountIsNegativeStoresItAndShowsLoggedInWithoutACount(string reply, int count)

@@ -130,6 +130,27 @@ public sealed class NetAdFreeTests
         Assert.Equal(Name, t.Scene.GameData.UserName);
     }
 
+    [Theory]
+    [InlineData(ServiceReply.StoreUnavailable)]
+    [InlineData(ServiceReply.TooManyRequests)]
+    public void ABusyServiceAtTheCheckOrTheConsumeKeepsTheNameAndTheCountAndGrantsNothing(string busy)
+    {
+        var t = Scene(busy, usesBefore: 5);
+        Open(t);
+        Assert.Equal(Name, t.Scene.GameData.UserName);
+        Assert.Equal(busy, t.Text("LoginMSG"));
+
+        var u = Scene(" 登录成功,5");
+        u.Platform.Http.Replies[ConsumeUrl] = busy + "\n";
+        Open(u);
+        Assert.True(u.Scene.Ui.Tap("NOADButton"));
+        u.Run(0.5f);
+        AssertNothingGranted(u);
+        Assert.Equal(5, u.Scene.Net.VIPtimes);
+        Assert.Equal(busy, u.Text("helpPanelTxt"));
+        Assert.Equal(Name, u.Scene.GameData.UserName);
+    }
+
     [Fact]
     public void AConsumeWithoutConnectionGrantsNothingAndKeepsTheName()
     {

@@ -100,6 +100,12 @@ public sealed partial class Net
             yield break;
         }
 
+        if (ServiceReply.IsBusy(reply))
+        {
+            LoginMSG.Text = reply.Trim();
+            yield break;
+        }
+
         string head = ReadLoginReply(reply);
         LoginMSG.Text = head + RemainingUses + Count(VIPtimes);
         if (ServiceReply.IsLoginSuccess(reply))

@@ -46,6 +46,13 @@ public sealed partial class Net : IAdFreeUses
             yield break;
         }
 
+        if (ServiceReply.IsBusy(reply))
+        {
+            platform.Log(reply.Trim());
+            LoginMSG.Text = reply.Trim();
+            yield break;
+        }
+
         string head = ReadLoginReply(reply);
         LoginMSG.Text = head;
         if (VIPtimes > 0 && gameData.ADTimes < useADbuff.ADMAX)
@@ -87,6 +94,14 @@ public sealed partial class Net : IAdFreeUses
             platform.Log(NetworkError);
             useHelp.GetHelp(ConnectionFailedMessage);
             LoginMSG.Text = ConnectionFailed;
+            yield break;
+        }
+
+        if (ServiceReply.IsBusy(reply))
+        {
+            // The service took nothing: nothing is granted and the count stays.
+            useHelp.GetHelp(reply.Trim());
+            LoginMSG.Text = reply.Trim();
             yield break;
         }
 

@@ -16,6 +16,18 @@ public static class ServiceReply
 
     public const string UnreadableReply = "服务器的回复无法识别";
 
+    /// <summary>What the service answers while its store cannot be read (status 503).</summary>
+    public const string StoreUnavailable = "服务器暂时无法读取数据，请稍后再试";
+
+    /// <summary>What the service answers a client over its request rate (status 429).</summary>
+    public const string TooManyRequests = "请求过于频繁，请稍后再试";
+
+    /// <summary>
+    /// True for the service's "try again later" answers: neither a refusal nor a count, so nothing
+    /// the player has changes because of them.
+    /// </summary>
+    public static bool IsBusy(string reply) => reply.Trim() is StoreUnavailable or TooManyRequests;
+
     /// <summary>A decimal integer with optional surrounding blanks and sign, or null.</summary>
     public static int? Integer(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;
