@@ -7,7 +7,7 @@ public class TreeRegistryTests
     /// <summary>A tree that writes every call it receives into a shared log.</summary>
     private sealed class LoggingTree(TreeId id, List<string> log) : IUpgradeTree
     {
-        public TreeId Id => id;
+        public TreeDescriptor Descriptor { get; } = new() { Id = id, Tab = 0 };
 
         public void BuildAll() => log.Add($"{id} build");
 

@@ -46,7 +46,7 @@ public sealed partial class Antimatter
     public Widget MilestoneMenu { get; private set; } = null!;
 
     /// <summary>The antimatter challenge panel, the third page.</summary>
-    public Widget AntimatterChallengeMenu => useChallenge.FamilyMenu(7);
+    public Widget AntimatterChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the anti-atom page: black holes free and the total.</summary>
     public Label BlackHoleTxt { get; private set; } = null!;
@@ -58,7 +58,7 @@ public sealed partial class Antimatter
     /// <summary>Builds the tab's pages into the last tab, once the resource panel and the challenge panels exist.</summary>
     public void BuildScreen()
     {
-        Widget tab = useMain.MenuPanel[12];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("AntimatterMenuButton1", "反原子");
         pages.AddButton("AntimatterMenuButton2", "里程碑");
@@ -82,7 +82,7 @@ public sealed partial class Antimatter
             CellHeight = MilestoneHeight,
             Spacing = ListPages.GridSpacing,
         });
-        useChallenge.HostFamilyMenu(7, pages.AddPage("AntimatterChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("AntimatterChallengePage"));
 
         // Ten black holes reveal the challenges.
         ChallengePageButton.Hide();

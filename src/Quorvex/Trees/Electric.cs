@@ -62,7 +62,7 @@ public sealed class Electric : IUpgradeTree
         electricUnlocks = ElectricUnlocks();
         chargeUnlocks = ChargeUnlocks();
 
-        Widget tab = useMain.MenuPanel[8];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("ElectricMenuButton0", "电磁学");
         ChargePageButton = pages.AddButton("ElectricMenuButton1", "电荷");
@@ -72,7 +72,7 @@ public sealed class Electric : IUpgradeTree
         电学列表 = ListPages.Grid(ElectricMenu, "电学列表", ListPages.BelowHeader);
         EleChargeMenu = pages.AddPage("EleChargeMenu");
         电荷列表 = BuildChargePage(EleChargeMenu);
-        useChallenge.HostFamilyMenu(3, pages.AddPage("ElectricChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("ElectricChallengePage"));
 
         // "磁场" (or the seventh stage) reveals the charge and challenge pages.
         ChargePageButton.Hide();
@@ -88,7 +88,18 @@ public sealed class Electric : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Electric;
+    /// <summary>The electromagnetism tab and its challenges; "激发" clears both lists down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Electric,
+        Tab = 8,
+        TabShown = d => d.GameStage > 5,
+        ChallengeFamily = 3,
+        WipeRung = 7,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool ElectricIsBuild { get; private set; }
@@ -111,7 +122,7 @@ public sealed class Electric : IUpgradeTree
     public Widget EleChargeMenu { get; }
 
     /// <summary>The electromagnetism challenge panel, the third page.</summary>
-    public Widget ElectricChallengeMenu => useChallenge.FamilyMenu(3);
+    public Widget ElectricChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the electromagnetism page: the capacitance in stock.</summary>
     public Label CapacitanceTxt { get; }
@@ -462,5 +473,14 @@ public sealed class Electric : IUpgradeTree
         AutoElcChangeSW.ValueChanged += _ => AutoElcChangeSet();
         AutoElcSWGrid.Hide();
         return ListPages.Grid(page, "电荷列表", ChargeHeaderHeight + 8);
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.ElectricLv);
+        Array.Clear(d.EleChargeLv);
+        d.ElectricLv[1] = d.ElectricLv[4] = 1;
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class Energy : IUpgradeTree
         }, useMain, useHelp, useUI, clock);
         unlocks = Unlocks();
 
-        tab = useMain.MenuPanel[6];
+        tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("EnergyMenuButton0", "能量");
         ThermoPageButton = pages.AddButton("EnergyMenuButton1", "热力学");
@@ -60,7 +60,7 @@ public sealed partial class Energy : IUpgradeTree
         能量列表 = ListPages.Grid(EnergyMenu, "能量列表", ListPages.BelowHeader);
         ThermoMenu = pages.AddPage("ThermoMenu");
         (HeatTxt, 热力学列表) = BuildThermoPage(ThermoMenu);
-        useChallenge.HostFamilyMenu(1, pages.AddPage("EnergyChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("EnergyChallengePage"));
 
         // "热能" (or the fifth stage) reveals the thermodynamics and challenge pages.
         ThermoPageButton.Hide();
@@ -76,7 +76,18 @@ public sealed partial class Energy : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Energy;
+    /// <summary>The energy tab and the energy challenges; "自燃" clears it down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Energy,
+        Tab = 6,
+        TabShown = d => d.GameStage > 3,
+        ChallengeFamily = 1,
+        WipeRung = 5,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool EnergyIsBuild { get; private set; }
@@ -96,7 +107,7 @@ public sealed partial class Energy : IUpgradeTree
     public Widget ThermoMenu { get; }
 
     /// <summary>The energy challenge panel, the third page.</summary>
-    public Widget EnergyChallengeMenu => useChallenge.FamilyMenu(1);
+    public Widget EnergyChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the energy page: the work in stock.</summary>
     public Label WorkTxt { get; }
@@ -300,5 +311,13 @@ public sealed partial class Energy : IUpgradeTree
             new UnlockRow(() => Early() && Ch[16] >= 1, 12),
             new UnlockRow(() => !Early(), UnlockTable.Range(2, 12)),
             new UnlockRow(() => useAntimatter.BlackHoleMax >= 60, 14));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.EnergyLv);
+        d.EnergyLv[1] = d.EnergyLv[3] = 1;
     }
 }

@@ -48,14 +48,14 @@ public sealed class Force : IUpgradeTree
         }, useMain, useHelp, useUI, clock);
         unlocks = Unlocks();
 
-        tab = useMain.MenuPanel[4];
+        tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("ForceMenuButton0", "经典力学");
         ChallengePageButton = pages.AddButton("ForceMenuButton1", "力学挑战");
         ForceMenu = pages.AddPage("ForceMenu");
         MassTxt = ListPages.Header(ForceMenu, "MassTxt");
         力学列表 = ListPages.Grid(ForceMenu, "力学列表", ListPages.BelowHeader);
-        useChallenge.HostFamilyMenu(0, pages.AddPage("ForceChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("ForceChallengePage"));
 
         // "守恒力" (or the fourth stage) reveals the challenge page.
         ChallengePageButton.Hide();
@@ -72,7 +72,18 @@ public sealed class Force : IUpgradeTree
 
     public bool ForceIsBuild { get; private set; }
 
-    public TreeId Id => TreeId.Force;
+    /// <summary>The mechanics tab and the mechanics challenges; "凝华" clears it down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Force,
+        Tab = 4,
+        TabShown = d => d.GameStage > 2,
+        ChallengeFamily = 0,
+        WipeRung = 4,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>The page buttons: the upgrades and the mechanics challenges.</summary>
     public IReadOnlyList<Button> ForceMenuButton => pages.Buttons;
@@ -251,5 +262,15 @@ public sealed class Force : IUpgradeTree
             new UnlockRow(() => Early() && d.Challenge[8] >= 1, 10),
             new UnlockRow(() => Early() && d.GameStage > 3, 11),
             new UnlockRow(() => useAntimatter.BlackHoleMax >= 60, 13));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.ForceLv);
+        d.ForceLv[1] = 1;
+        if (d.EnergyLv[3] >= 1)
+            d.ForceLv[5] = 1;
     }
 }

@@ -25,8 +25,11 @@ public enum TreeId
 /// </summary>
 public interface IUpgradeTree
 {
+    /// <summary>The tree's tab, challenge family and wipe (<see cref="TreeDescriptor"/>).</summary>
+    TreeDescriptor Descriptor { get; }
+
     /// <summary>Which tree this is; the registry keeps one tree per id.</summary>
-    TreeId Id { get; }
+    TreeId Id => Descriptor.Id;
 
     /// <summary>Builds every item button once (the start-up step "the trees build their item buttons").</summary>
     void BuildAll();

@@ -73,7 +73,7 @@ public sealed class Optics : IUpgradeTree
         opticsUnlocks = OpticsUnlocks();
         bandUnlocks = BandUnlocks();
 
-        Widget tab = useMain.MenuPanel[7];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("OpticsMenuButton0", "光学");
         SpectrumPageButton = pages.AddButton("OpticsMenuButton1", "光谱");
@@ -83,7 +83,7 @@ public sealed class Optics : IUpgradeTree
         光学列表 = ListPages.Grid(OpticsMenu, "光学列表", ListPages.BelowHeader);
         SpectrumMenu = pages.AddPage("SpectrumMenu");
         (FrequencyTxt, AutoSpectrumSWGrid, AutoSpectrumSW, 光谱列表) = BuildSpectrumPage(SpectrumMenu);
-        useChallenge.HostFamilyMenu(2, pages.AddPage("OpticsChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("OpticsChallengePage"));
 
         // "光源" (or the sixth stage) reveals the spectrum and challenge pages.
         SpectrumPageButton.Hide();
@@ -99,7 +99,18 @@ public sealed class Optics : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Optics;
+    /// <summary>The optics tab and the optics challenges; "光电效应" clears both lists down to "光源" and "反射".</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Optics,
+        Tab = 7,
+        TabShown = d => d.GameStage > 4,
+        ChallengeFamily = 2,
+        WipeRung = 6,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Photon energy: photons × Planck's constant × frequency; the measure of the photoelectric reset. Not saved.</summary>
     public double QE { get; set; }
@@ -125,7 +136,7 @@ public sealed class Optics : IUpgradeTree
     public Widget SpectrumMenu { get; }
 
     /// <summary>The optics challenge panel, the third page.</summary>
-    public Widget OpticsChallengeMenu => useChallenge.FamilyMenu(2);
+    public Widget OpticsChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the optics page: the luminous intensity in stock.</summary>
     public Label LuminousTxt { get; }
@@ -503,5 +514,14 @@ public sealed class Optics : IUpgradeTree
         toggle.ValueChanged += _ => AutoSpectrumSet();
         row.Hide();
         return (header, row, toggle, ListPages.Grid(page, "光谱列表", SpectrumHeaderHeight + 8));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.OpticsLv);
+        Array.Clear(d.SpectrumLv);
+        d.OpticsLv[1] = d.OpticsLv[4] = 1;
     }
 }

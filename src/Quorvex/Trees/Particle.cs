@@ -73,7 +73,7 @@ public sealed class Particle : IUpgradeTree
         compositeUnlocks = CompositeUnlocks();
         elementaryCells = new UnlockTable(new UnlockRow(() => true, UnlockTable.Range(1, ElementaryNum)));
 
-        Widget tab = useMain.MenuPanel[9];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("ParticleMenuButton1", "基本粒子");
         pages.AddButton("ParticleMenuButton2", "复合粒子");
@@ -85,7 +85,7 @@ public sealed class Particle : IUpgradeTree
         (AutoCPSWGrid, AutoCPSW) = SwitchRow(CompositeMenu, "AutoCPSWGrid", "AutoCPSW", "自动升级复合粒子时消耗质子");
         AutoCPSW.ValueChanged += _ => AutoCPSet();
         复合粒子列表 = ListPages.Grid(CompositeMenu, "复合粒子列表", ListPages.BelowHeader);
-        useChallenge.HostFamilyMenu(4, pages.AddPage("ParticleChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("ParticleChallengePage"));
         useHelp.Register(ParticleTable.PhotonKey + "help", () => ParticleTable.PhotonHelp);
         useHelp.Register(ParticleTable.ElectronKey + "help", () => ParticleTable.ElectronHelp);
         useHelp.Register(ParticleTable.HiggsKey + "help", () => ParticleTable.HiggsHelp);
@@ -103,7 +103,18 @@ public sealed class Particle : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Particle;
+    /// <summary>The particle tab and its challenges; "波函数坍缩" clears both lists down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Particle,
+        Tab = 9,
+        TabShown = d => d.GameStage > 6,
+        ChallengeFamily = 4,
+        WipeRung = 8,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool ParticleIsBuild { get; private set; }
@@ -124,7 +135,7 @@ public sealed class Particle : IUpgradeTree
     public Widget CompositeMenu { get; }
 
     /// <summary>The particle challenge panel, the third page.</summary>
-    public Widget ParticleChallengeMenu => useChallenge.FamilyMenu(4);
+    public Widget ParticleChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the chart: the Higgs bosons in stock.</summary>
     public Label HiggsTxt { get; }
@@ -500,4 +511,13 @@ public sealed class Particle : IUpgradeTree
         CellHeight = ChartCellHeight,
         Spacing = ListPages.GridSpacing,
     };
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.ElementaryParticleLv);
+        Array.Clear(d.CompositeParticleLv);
+        d.ElementaryParticleLv[1] = d.ElementaryParticleLv[3] = 1;
+    }
 }

@@ -58,7 +58,7 @@ public sealed class Quantum : IUpgradeTree
         quantumUnlocks = QuantumUnlocks();
         nanoUnlocks = NanoUnlocks();
 
-        Widget tab = useMain.MenuPanel[10];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("QuantumMenuButton1", "量子");
         pages.AddButton("QuantumMenuButton2", "纳米科学");
@@ -70,7 +70,7 @@ public sealed class Quantum : IUpgradeTree
         (AutoNanoSWGrid, AutoNanoSW) = Particle.SwitchRow(NanoMenu, "AutoNanoSWGrid", "AutoNanoSW", "自动升级纳米科学时消耗量子位");
         AutoNanoSW.ValueChanged += _ => AutoNanoSet();
         纳米科学列表 = ListPages.Grid(NanoMenu, "纳米科学列表", ListPages.BelowHeader);
-        useChallenge.HostFamilyMenu(5, pages.AddPage("QuantumChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("QuantumChallengePage"));
 
         // "激发态" (or the ninth stage) reveals the challenges.
         ChallengePageButton.Hide();
@@ -85,7 +85,18 @@ public sealed class Quantum : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Quantum;
+    /// <summary>The quantum tab and its challenges; "引力坍缩" clears both lists down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Quantum,
+        Tab = 10,
+        TabShown = d => d.GameStage > 7,
+        ChallengeFamily = 5,
+        WipeRung = 9,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool QuantumIsBuild { get; private set; }
@@ -106,7 +117,7 @@ public sealed class Quantum : IUpgradeTree
     public Widget NanoMenu { get; }
 
     /// <summary>The quantum challenge panel, the third page.</summary>
-    public Widget QuantumChallengeMenu => useChallenge.FamilyMenu(5);
+    public Widget QuantumChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the quantum page: the field in stock.</summary>
     public Label FieldTxt { get; }
@@ -352,5 +363,14 @@ public sealed class Quantum : IUpgradeTree
             new UnlockRow(() => Ch2[1] >= 1, 9),
             new UnlockRow(() => Ch2[2] >= 1, 10),
             new UnlockRow(() => d.GameStage >= 9, 11));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.QuantumLv);
+        Array.Clear(d.NanoLv);
+        d.QuantumLv[1] = d.QuantumLv[3] = 1;
     }
 }

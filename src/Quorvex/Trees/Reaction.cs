@@ -58,7 +58,7 @@ public sealed partial class Reaction : IUpgradeTree
         reactionUnlocks = ReactionUnlocks();
         theoryUnlocks = TheoryUnlocks();
 
-        pages = new ListPages(useMain.MenuPanel[2], MenuSelect);
+        pages = new ListPages(useMain.MenuPanel[Tree.Tab], MenuSelect);
         for (int i = 0; i < SubTabCaptions.Length; i++)
             pages.AddButton("ReactionMenu" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), SubTabCaptions[i]);
         ReactionMenu = pages.AddPage("ReactionMenu");
@@ -128,7 +128,15 @@ public sealed partial class Reaction : IUpgradeTree
     /// <summary>The sub-tab button of the theories.</summary>
     public Button ReactionMenu4 { get; }
 
-    public TreeId Id => TreeId.Reaction;
+    /// <summary>The reaction tab, shown by the aluminium or the first reaction; its levels survive every reset.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Reaction,
+        Tab = 2,
+        TabShown = d => d.ElementLv[13] >= 1 || d.ReactionLv[1] >= 1,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     private static float GridWidth => ListPages.GridWidth;
 

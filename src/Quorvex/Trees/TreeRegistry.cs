@@ -87,6 +87,16 @@ public sealed class TreeRegistry
             t.AfterReStart(Lv);
     }
 
+    /// <summary>The wipe of reset rung <paramref name="Lv"/>: every tree whose levels that rung holds.</summary>
+    public void Wipe(int Lv, WipeContext context)
+    {
+        foreach (IUpgradeTree t in trees)
+        {
+            if (t.Descriptor.WipeRung == Lv)
+                t.Descriptor.Wipe?.Invoke(context);
+        }
+    }
+
     /// <summary>Every tree shows the sub-tab and page buttons that progress unlocks.</summary>
     public void ShowMenuButton()
     {
