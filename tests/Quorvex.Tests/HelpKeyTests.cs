@@ -153,7 +153,7 @@ public sealed class HelpKeyTests
         {
             foreach (System.Reflection.MethodInfo build in owner.GetType().GetMethods())
             {
-                if (build.Name.StartsWith("BuildAll", StringComparison.Ordinal) && build.Name != nameof(IUpgradeTree.BuildAll) && build.GetParameters().Length == 0)
+                if (build.Name.StartsWith("BuildAll", StringComparison.Ordinal) && build.Name != nameof(IBuildsItemsAtStart.BuildAll) && build.GetParameters().Length == 0)
                     build.Invoke(owner, null);
             }
         }

@@ -92,11 +92,6 @@ public sealed partial class Antimatter
     /// <summary>Two milestone rows side by side across the item grid's width.</summary>
     public static float MilestoneWidth => (ListPages.GridWidth - ListPages.GridSpacing) / 2;
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: anti-atoms, milestones, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -106,11 +101,6 @@ public sealed partial class Antimatter
             ShowMilestoneMenu();
         else if (选项卡刷新 && AntimatterChallengeMenu.IsShown)
             useChallenge.ShowAntimatterChallengeMenu();
-    }
-
-    /// <summary>Nothing here buys by itself.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
-    {
     }
 
     /// <summary>The Rampage clears the levels and refunds the black holes; the next redraw shows both.</summary>

@@ -11,7 +11,7 @@ namespace Quorvex.Trees;
 /// repetition: the total is what the best atom record is worth plus fixed bonuses, and every
 /// "暴走" gives back every spent one, so buying anti-atoms is an allocation the player can redo.
 /// </summary>
-public sealed partial class Antimatter : IUpgradeTree
+public sealed partial class Antimatter : IUpgradeTree, IRedrawsWhileOpen, IFollowsReset, IRevealsMenuButtons
 {
     private readonly Link<Main> main;
     private readonly Link<Challenge> challenges;

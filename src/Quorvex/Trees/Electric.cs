@@ -11,7 +11,7 @@ namespace Quorvex.Trees;
 /// six upgrades paid in coulombs and the converter that turns every electron into charge, and
 /// the electromagnetism challenge panel. "磁场" reveals the other two pages.
 /// </summary>
-public sealed class Electric : IUpgradeTree
+public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
 {
     public const int ElectricNum = ElectricTable.ElectricNum;
     public const int EleChargeNum = ElectricTable.EleChargeNum;
@@ -149,11 +149,6 @@ public sealed class Electric : IUpgradeTree
 
     public ListBox 电荷列表 { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: electromagnetism, charge, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -166,19 +161,14 @@ public sealed class Electric : IUpgradeTree
     }
 
     /// <summary>With "纠缠" both lists redraw (and buy) while hidden.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass != 0 || gameData.QuantumLv[3] < 1)
+        if (gameData.QuantumLv[3] < 1)
             return;
         if (!ElectricMenu.IsShown)
             RedrawElectric(everything: false);
         if (!EleChargeMenu.IsShown)
             RedrawCharges(everything: false);
-    }
-
-    /// <summary>No rung hides these rows: after an excitation the stage keeps 1 to 4 unlocked and "电场" keeps "磁场".</summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"磁场" or the seventh stage shows the charge and challenge page buttons.</summary>

@@ -6,7 +6,7 @@ using Quorvex.UI;
 namespace Quorvex.Trees;
 
 /// <summary>The element tree: the first upgrade list, 93 elements on five pages, bought with atoms.</summary>
-public sealed partial class Element : IUpgradeTree, IFrameStep
+public sealed partial class Element : IUpgradeTree, IBuildsItemsAtStart, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons, IFrameStep
 {
     public const int PageCount = 5;
     public const float ELvUpCoolDown = 0.1f;
@@ -79,11 +79,6 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
     {
         if (ELvUpCD > 0)
             ELvUpCD -= dt;
-    }
-
-    /// <summary>The element pages redraw in the background on every tick, so an open tab adds nothing.</summary>
-    public void ShowOpenMenus(bool 选项卡刷新)
-    {
     }
 
     /// <summary>An explosion takes the elements below the kept ones off the pages until they unlock again.</summary>

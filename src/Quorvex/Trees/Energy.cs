@@ -11,7 +11,7 @@ namespace Quorvex.Trees;
 /// where the temperature that heat and rewards make is allocated to nine upgrades, and the
 /// energy challenge panel. "热能" reveals the other two pages.
 /// </summary>
-public sealed partial class Energy : IUpgradeTree
+public sealed partial class Energy : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRedrawsLateInBackground, IFollowsReset, IRevealsMenuButtons
 {
     public const int EnergyNum = EnergyTable.EnergyNum;
     public const int ThermoNum = EnergyTable.ThermoNum;
@@ -114,11 +114,6 @@ public sealed partial class Energy : IUpgradeTree
 
     public ListBox 能量列表 { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: upgrades, thermodynamics, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -131,24 +126,26 @@ public sealed partial class Energy : IUpgradeTree
     }
 
     /// <summary>
-    /// Pass 0: with "电磁力" both lists redraw (and buy) while hidden, and both redraw while the
-    /// quick-reset panel is open. Pass 1: from the fourth stage the hidden thermodynamics page
-    /// redraws late, which keeps the temperature current for the pyrophoric reset.
+    /// With "电磁力" both lists redraw (and buy) while hidden, and both redraw while the
+    /// quick-reset panel is open.
     /// </summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
         bool particles = gameData.ElementaryParticleLv[3] >= 1;
-        if (pass == 0)
-        {
-            if (quickExpOpen || (particles && !EnergyMenu.IsShown))
-                RedrawEnergies(everything: false);
-            if (quickExpOpen || (particles && !ThermoMenu.IsShown))
-                ShowThermoMenu();
-        }
-        else if (gameData.GameStage >= 4 && !ThermoMenu.IsShown && !quickExpOpen)
-        {
+        if (quickExpOpen || (particles && !EnergyMenu.IsShown))
+            RedrawEnergies(everything: false);
+        if (quickExpOpen || (particles && !ThermoMenu.IsShown))
             ShowThermoMenu();
-        }
+    }
+
+    /// <summary>
+    /// From the fourth stage the hidden thermodynamics page redraws late, which keeps the
+    /// temperature current for the pyrophoric reset.
+    /// </summary>
+    public void ShowMenusLateInBackground(bool quickExpOpen)
+    {
+        if (gameData.GameStage >= 4 && !ThermoMenu.IsShown && !quickExpOpen)
+            ShowThermoMenu();
     }
 
     /// <summary>A pyrophoric hides every upgrade but "动能" until the list unlocks them again.</summary>

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The mechanics tab "经典力学": thirteen upgrades bought with mass, and a page switch to the
 /// mechanics challenge panel that "守恒力" opens.
 /// </summary>
-public sealed class Force : IUpgradeTree
+public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons
 {
     public const int ForceNum = ForceTable.ForceNum;
 
@@ -102,11 +102,6 @@ public sealed class Force : IUpgradeTree
 
     public ListBox 力学列表 { get; }
 
-    /// <summary>The buttons are built on the list's first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: the upgrades, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -117,9 +112,9 @@ public sealed class Force : IUpgradeTree
     }
 
     /// <summary>Once "电场" is bought the upgrades buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass == 0 && ((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen))
+        if (((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen))
             RedrawForces(everything: false);
     }
 

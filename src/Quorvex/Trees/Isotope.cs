@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The isotopes tab: seventeen isotopes bought with radioactivity. "碳-14", "氧-15" and "氪-85"
 /// also lift the first organic, inorganic and polymer levels up to their own level.
 /// </summary>
-public sealed class Isotope : IUpgradeTree
+public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset
 {
     public const int IsotopeNum = IsotopeTable.IsotopeNum;
 
@@ -83,11 +83,6 @@ public sealed class Isotope : IUpgradeTree
     /// <summary>Challenges 33 and 34 completed: five levels per automatic call.</summary>
     private bool BlockadesCompleted => gameData.Challenge[33] >= 1 && gameData.Challenge[34] >= 1;
 
-    /// <summary>The buttons are built on the list's first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     public void ShowOpenMenus(bool 选项卡刷新)
     {
         if (tab.IsShown)
@@ -95,9 +90,9 @@ public sealed class Isotope : IUpgradeTree
     }
 
     /// <summary>Once "折射" is bought the isotopes buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass == 0 && ((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen))
+        if (((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen))
             RedrawIsotopes(everything: false);
     }
 
@@ -117,10 +112,6 @@ public sealed class Isotope : IUpgradeTree
         {
             HideIsotopeRows();
         }
-    }
-
-    public void ShowMenuButton()
-    {
     }
 
     /// <summary>Builds the seventeen buttons once.</summary>

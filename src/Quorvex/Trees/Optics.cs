@@ -13,7 +13,7 @@ namespace Quorvex.Trees;
 /// optics challenge panel. "光源" reveals the other two pages. The controller also computes the
 /// light frequency and the photon energy that the photoelectric reset asks for.
 /// </summary>
-public sealed class Optics : IUpgradeTree
+public sealed class Optics : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRedrawsLateInBackground, IFollowsReset, IRevealsMenuButtons
 {
     public const int OpticsNum = OpticsTable.OpticsNum;
     public const int SpectrumNum = OpticsTable.SpectrumNum;
@@ -153,11 +153,6 @@ public sealed class Optics : IUpgradeTree
 
     public ListBox 光谱列表 { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: upgrades, spectrum, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -169,26 +164,25 @@ public sealed class Optics : IUpgradeTree
             useChallenge.ShowOpticsChallengeMenu();
     }
 
-    /// <summary>
-    /// Pass 0: with "电磁力" both lists redraw (and buy) while hidden. Pass 1: from the fifth
-    /// stage the hidden spectrum page redraws late, which keeps the photon energy current for the
-    /// photoelectric reset.
-    /// </summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    /// <summary>With "电磁力" both lists redraw (and buy) while hidden.</summary>
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass == 0)
-        {
-            if (gameData.ElementaryParticleLv[3] < 1)
-                return;
-            if (!OpticsMenu.IsShown)
-                RedrawOptics(everything: false);
-            if (!SpectrumMenu.IsShown)
-                RedrawSpectrum(everything: false);
-        }
-        else if (gameData.GameStage >= 5 && !SpectrumMenu.IsShown)
-        {
+        if (gameData.ElementaryParticleLv[3] < 1)
+            return;
+        if (!OpticsMenu.IsShown)
+            RedrawOptics(everything: false);
+        if (!SpectrumMenu.IsShown)
             RedrawSpectrum(everything: false);
-        }
+    }
+
+    /// <summary>
+    /// From the fifth stage the hidden spectrum page redraws late, which keeps the photon energy
+    /// current for the photoelectric reset.
+    /// </summary>
+    public void ShowMenusLateInBackground(bool quickExpOpen)
+    {
+        if (gameData.GameStage >= 5 && !SpectrumMenu.IsShown)
+            RedrawSpectrum(everything: false);
     }
 
     /// <summary>A photoelectric reset hides every band but infrared until the frequency shows them again.</summary>

@@ -12,7 +12,7 @@ namespace Quorvex.Trees;
 /// are bought with Higgs bosons and stay on the chart while locked, showing what unlocks them;
 /// the eleven composite particles bought with protons; and the particle challenge panel.
 /// </summary>
-public sealed class Particle : IUpgradeTree
+public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
 {
     public const int ElementaryNum = ParticleTable.ElementaryNum;
     public const int CompositeNum = ParticleTable.CompositeNum;
@@ -154,11 +154,6 @@ public sealed class Particle : IUpgradeTree
     /// <summary>Automatic buying of the composite particles may spend protons.</summary>
     public Toggle AutoCPSW { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: the chart, the composite particles, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -171,22 +166,14 @@ public sealed class Particle : IUpgradeTree
     }
 
     /// <summary>With "质能等价" both lists redraw (and buy) while hidden.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass != 0 || gameData.RelativitySpLv[3] < 1)
+        if (gameData.RelativitySpLv[3] < 1)
             return;
         if (!ElementaryMenu.IsShown)
             RedrawElementary(everything: false);
         if (!CompositeMenu.IsShown)
             RedrawComposite(everything: false);
-    }
-
-    /// <summary>
-    /// The chart never hides a cell, and what unlocks the composite particles (challenges, the
-    /// stage) outlives every rung; the collapse's levels show on the next redraw.
-    /// </summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"粲夸克" and "奇夸克", or the eighth stage, show the challenge page button.</summary>

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The quantum tab "量子": ten quantum upgrades bought with field, twelve nano-science upgrades
 /// bought with qubits, and the quantum challenge panel, which "激发态" reveals.
 /// </summary>
-public sealed class Quantum : IUpgradeTree
+public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
 {
     public const int QuantumNum = QuantumTable.QuantumNum;
     public const int NanoNum = QuantumTable.NanoNum;
@@ -132,11 +132,6 @@ public sealed class Quantum : IUpgradeTree
     /// <summary>Automatic buying of the nano-science upgrades may spend qubits.</summary>
     public Toggle AutoNanoSW { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: quantum, nano science, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -149,22 +144,14 @@ public sealed class Quantum : IUpgradeTree
     }
 
     /// <summary>From the tenth stage both lists redraw (and buy) while hidden.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass != 0 || gameData.GameStage < 10)
+        if (gameData.GameStage < 10)
             return;
         if (!QuantumMenu.IsShown)
             RedrawQuantum(everything: false);
         if (!NanoMenu.IsShown)
             RedrawNano(everything: false);
-    }
-
-    /// <summary>
-    /// What unlocks these items outlives every rung ("纠缠" is kept at level 1, challenges and the
-    /// stage stay); the collapse's levels show on the next redraw.
-    /// </summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"激发态" or the ninth stage shows the challenge page button.</summary>

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The reactions tab: the reactions bought with electrons, the automation settings, the quick-reset
 /// panel and the theories bought with science.
 /// </summary>
-public sealed partial class Reaction : IUpgradeTree
+public sealed partial class Reaction : IUpgradeTree, IRedrawsWhileOpen, IRevealsMenuButtons
 {
     public const int ReactionNum = ReactionTable.ReactionNum;
     public const int TheoryNum = ReactionTable.TheoryNum;
@@ -142,11 +142,6 @@ public sealed partial class Reaction : IUpgradeTree
 
     private static float GridLeft => ListPages.GridLeft;
 
-    /// <summary>The reactions and theories are built when their panel first opens.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>
     /// Redraws the shown reactions and theories; a tab switch also redraws the automation
     /// settings, whose thresholds purchases elsewhere may have changed.
@@ -159,15 +154,6 @@ public sealed partial class Reaction : IUpgradeTree
             ShowTheoryMenuWhenChanged();
         if (选项卡刷新 && AutoSetMenu.IsShown)
             ShowAutoSetMenu();
-    }
-
-    /// <summary>Reactions and theories buy only by hand, so nothing redraws off screen.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
-    {
-    }
-
-    public void AfterReStart(int Lv)
-    {
     }
 
     public void ShowMenuButton()

@@ -10,7 +10,7 @@ namespace Quorvex.Trees;
 /// eight general-relativity upgrades bought with dark matter, and the gravity challenge panel.
 /// Neither list buys by itself.
 /// </summary>
-public sealed class Relativity : IUpgradeTree
+public sealed class Relativity : IUpgradeTree, IRedrawsWhileOpen, IRevealsMenuButtons
 {
     public const int RSpNum = RelativityTable.RSpNum;
     public const int RGenNum = RelativityTable.RGenNum;
@@ -122,11 +122,6 @@ public sealed class Relativity : IUpgradeTree
 
     public ListBox 广义相对论列表 { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>
     /// The shown page is redrawn: special, general, or on a tab switch the challenge levels. The
     /// lists go through <see cref="UpgradeList.ShowMenuInBackground"/>, which costs nothing when it
@@ -140,16 +135,6 @@ public sealed class Relativity : IUpgradeTree
             RedrawGeneral(everything: false);
         else if (选项卡刷新 && GravityChallengeMenu.IsShown)
             useChallenge.ShowRelativityChallengeMenu();
-    }
-
-    /// <summary>Nothing here buys by itself, so nothing redraws off screen.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
-    {
-    }
-
-    /// <summary>What unlocks these items (levels kept by the Rampage, challenges, the stage) needs no hiding; the next redraw shows the levels.</summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"洛伦兹变换" and "伽利略变换", or the tenth stage, show the challenge page button.</summary>
