@@ -180,13 +180,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.EnergyLv[3] >= 1)
-            {
-                int n = d.EnergyLv[3] + Math.Max(d.Challenge[12], 0);
-                d.Radioactivity += n;
-                d.Mass += n;
-                d.CarbonBond += 10.0 * n;
-                d.IonicBond += 10.0 * n;
-            }
+                EnergyTable.Row(3)!.PaysPerLevel!(d, d.EnergyLv[3] + Math.Max(d.Challenge[12], 0));
 
             CreditAndShow(ref d.Work, ref d.WorkMax, payout);
         }
@@ -222,12 +216,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.OpticsLv[4] >= 1)
-            {
-                int n = d.OpticsLv[4] + d.Challenge[23];
-                d.Radioactivity += n;
-                d.Mass += n;
-                d.Work += n;
-            }
+                OpticsTable.Row(4)!.PaysPerLevel!(d, d.OpticsLv[4] + d.Challenge[23]);
 
             CreditAndShow(ref d.Luminous, ref d.LuminousMax, payout);
         }
@@ -262,13 +251,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.ElectricLv[4] >= 1)
-            {
-                int n = d.ElectricLv[4];
-                d.Radioactivity += n;
-                d.Mass += n;
-                d.Work += n;
-                d.Luminous += n;
-            }
+                ElectricTable.Row(4)!.PaysPerLevel!(d, d.ElectricLv[4]);
 
             CreditAndShow(ref d.Capacitance, ref d.CapacitanceMax, payout);
         }
@@ -343,13 +326,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.QuantumLv[6] >= 1)
-            {
-                int n = d.QuantumLv[6];
-                d.Work += n;
-                d.Luminous += n;
-                d.Capacitance += n;
-                d.Higgs += n;
-            }
+                QuantumTable.QuantumRow(6)!.PaysPerLevel!(d, d.QuantumLv[6]);
 
             CreditAndShow(ref d.Field, ref d.FieldMax, payout);
         }

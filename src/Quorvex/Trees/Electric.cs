@@ -368,17 +368,13 @@ public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
     private void AfterElectricBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        ElectricTable.Row(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 5 when how == Purchase.Tap:
                 useMain.ShowSysButton();
                 break;
             case 4:
-                // Each level bought pays what a photoelectric reset pays for it.
-                d.Radioactivity += 1;
-                d.Mass += 1;
-                d.Work += 1;
-                d.Luminous += 1;
                 if (how == Purchase.Tap && levelBefore == 0 && d.ElectricLv[4] == 1 && d.GameStage == 6)
                 {
                     // Energy automation starts unrestricted.

@@ -253,17 +253,13 @@ public sealed partial class Energy : IUpgradeTree, IRedrawsWhileOpen, IRedrawsIn
     private void AfterBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        EnergyTable.Row(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 4 when how == Purchase.Tap:
                 useMain.ShowSysButton();
                 break;
             case 3:
-                // Each level bought pays what a deposition pays for it.
-                d.Radioactivity += 1;
-                d.Mass += 1;
-                d.CarbonBond += 10;
-                d.IonicBond += 10;
                 if (levelBefore == 0 && d.EnergyLv[3] == 1 && d.GameStage == 4)
                 {
                     // Isotope automation starts unrestricted.

@@ -417,16 +417,13 @@ public sealed class Optics : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgrou
     private void AfterOpticsBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        OpticsTable.Row(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 5 when how == Purchase.Tap:
                 useMain.ShowSysButton();
                 break;
             case 4:
-                // Each level bought pays what a pyrophoric pays for it.
-                d.Work += 1;
-                d.Radioactivity += 1;
-                d.Mass += 1;
                 if (how == Purchase.Tap && levelBefore == 0 && d.OpticsLv[4] == 1 && d.GameStage == 5)
                 {
                     // Mechanics automation starts unrestricted.

@@ -1,9 +1,14 @@
+using Quorvex.Core;
 using Quorvex.Platform;
 
 namespace Quorvex.Trees;
 
 /// <summary>One optics upgrade: its name (also its help key), price factor and level cap.</summary>
-public sealed record OpticsInfo(string Name, double BaseCost, int MaxLevel);
+public sealed record OpticsInfo(string Name, double BaseCost, int MaxLevel)
+{
+    /// <summary>What each level pays again at the reset that repeats it (and once more as it is bought): the levels' count in each currency.</summary>
+    public Action<GameData, int>? PaysPerLevel { get; init; }
+}
 
 /// <summary>One band of the spectrum: its name (also its help key), price factor, the frequency that opens it, its tint and help text.</summary>
 public sealed record SpectrumInfo(string Name, double BaseCost, double Frequency, Rgba Tint, string Help);
@@ -38,6 +43,14 @@ public static class OpticsTable
 
     public const string DiffractionTail = "\n热力学升级费用-1（不会低于1，升级本项目时会重置热力学分配）";
 
+    /// <summary>"折射": each level pays a pyrophoric 1 radioactivity, mass and work.</summary>
+    private static void PyrophoricShare(GameData d, int n)
+    {
+        d.Radioactivity += n;
+        d.Mass += n;
+        d.Work += n;
+    }
+
     /// <summary>Index 0 is empty; items 1 to 12.</summary>
     public static readonly OpticsInfo?[] Items =
     [
@@ -45,7 +58,7 @@ public static class OpticsTable
         new("干涉", 1, 100),
         new("衍射", 2, 30),
         new("反射", 2, 100),
-        new("折射", 3, 100),
+        new("折射", 3, 100) { PaysPerLevel = PyrophoricShare },
         new("光源", 1, 100),
         new("散射", 4, 100),
         new("虚像", 5, 100),

@@ -359,21 +359,8 @@ public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
         }
     }
 
-    /// <summary>1 to 4 always; the other quarks with "电磁力"; the rest as the particle challenges open them.</summary>
-    public bool ElementaryUnlocked(int ID)
-    {
-        int[] Ch = gameData.Challenge;
-        return ID switch
-        {
-            >= 1 and <= 4 => true,
-            >= 5 and <= 8 => gameData.ElementaryParticleLv[3] >= 1,
-            9 or 10 => Ch[36] >= 1,
-            >= 11 and <= 13 => Ch[37] >= 1,
-            14 or 15 => Ch[39] >= 1,
-            16 or 17 => Ch[42] >= 1,
-            _ => false,
-        };
-    }
+    /// <summary>By the item's unlock rule: 1 to 4 always, the other quarks with "电磁力", the rest as the particle challenges open them.</summary>
+    public bool ElementaryUnlocked(int ID) => ParticleTable.ElementaryRow(ID) is { } row && row.Unlock.Holds(gameData);
 
     /// <summary>A row of one switch over a page's grid, hidden until automation reaches the list.</summary>
     internal static (Widget Row, Toggle Switch) SwitchRow(Widget page, string rowName, string switchName, string caption)

@@ -304,14 +304,10 @@ public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
     private void AfterQuantumBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        QuantumTable.QuantumRow(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 6:
-                // Each level bought pays what a collapse pays for it.
-                d.Work += 1;
-                d.Luminous += 1;
-                d.Capacitance += 1;
-                d.Higgs += 1;
                 if (how == Purchase.Tap)
                     useMain.ShowSysButton();
                 break;
