@@ -221,7 +221,7 @@ public sealed class Optics : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgrou
     {
         if (OpticsTable.Row(ID) is not { } item || opticsList.Build(ID, item.Name, item.Name, 光学列表) is null)
             return;
-        useHelp.Register(item.Name + "help", () => OpticsTable.Help(ID, gameData.OpticsLv[2], gameData.QuantumLv[1] > 0 ? 0 : 1));
+        useHelp.Register(item.Name + "help", () => item.Help(new(gameData.OpticsLv[2], (gameData.QuantumLv[1] > 0 ? 0 : 1).ToString(CultureInfo.InvariantCulture))));
     }
 
     /// <summary>A band's button is tinted with its colour; the name stays readable on the dark ones.</summary>
