@@ -159,6 +159,62 @@ public class TickCacheTests
     }
 
     /// <summary>
+    /// The lint over the per-tick inputs: every amount, record and counter of the record that the
+    /// version leaves out (they move from tick to tick), moved alone, on a settled late game with
+    /// and without the time-dependent challenges. Whatever a price, an unlock row or an automatic-buy
+    /// gate reads of these must be declared as a per-tick input of its list; one that is not shows
+    /// here as a tick that leaves something else than the full tick.
+    /// </summary>
+    public static TheoryData<string, bool> UnwatchedFields()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (FieldInfo f in typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (f.FieldType == typeof(double) || (f.FieldType == typeof(long) && (f.Name.EndsWith("Long", StringComparison.Ordinal) || f.Name is "PlayTime" or "LeaveTime" or "ADBuff")))
+            {
+                data.Add(f.Name, false);
+                data.Add(f.Name, true);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnwatchedFields))]
+    public void Every_per_tick_value_a_list_reads_reaches_the_next_ticks(string field, bool challenges)
+    {
+        Scene cached = SettledLateGame(challenges);
+        Scene full = SettledLateGame(challenges);
+        full.Main.Inputs.RecomputeEverything = true;
+        for (int i = 0; i < 3; i++)
+        {
+            cached.Main.TimeShiKe();
+            full.Main.TimeShiKe();
+        }
+
+        FieldInfo f = typeof(GameData).GetField(field)!;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            object moved = f.GetValue(scene.GameData) switch
+            {
+                double x => (object)((x * 1e6) + 1e6),
+                long n => (object)(n > 0 ? 0L : 300L),
+                _ => throw new InvalidOperationException(field),
+            };
+            f.SetValue(scene.GameData, moved);
+        }
+
+        for (int i = 0; i < 130; i++)
+        {
+            cached.Main.TimeShiKe();
+            full.Main.TimeShiKe();
+        }
+
+        AssertSame(cached, full, field);
+    }
+
+    /// <summary>
     /// The same inside a fast-forward, which checks its inputs once: whatever the ticks buy on
     /// their own (thermodynamics by its targets, spectrum and charge by their switches) must move
     /// the inputs of the ticks after it.

@@ -66,8 +66,8 @@ public sealed class Optics : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgrou
             AutoUnlocked = () => d.ElementaryParticleLv[3] >= 1,
             Threshold = AutoThreshold.Single(d.AutoSet2, 1),
             SpendingSwitch = () => d.AutoSpectrum,
-            // The bands open with the frequency, which the redraw computes before it draws.
-            PerTickInputs = () => new TickKey(d.Frequency),
+            // The bands open with the frequency, which the redraw computes from levels alone
+            // before it draws, so the version covers it and it needs no per-tick declaration.
             AfterBuy = (id, _, _) => PaintLock(id),
         }, useMain, useHelp, useUI, clock);
         opticsUnlocks = OpticsUnlocks();
