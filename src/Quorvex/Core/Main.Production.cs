@@ -7,9 +7,7 @@ namespace Quorvex.Core;
 public sealed partial class Main
 {
     private readonly ProductionInputs productionInputs = new();
-
     private InputVersion? inputs;
-
     private bool fastForward;
 
     // Level sums: recomputed only while the upgrade that reads them has a level, else kept.
@@ -272,6 +270,24 @@ public sealed partial class Main
             ElectricSumLv = run47 ? 0 : InertiaBonus + Sum(d.ElectricLv);
         if (d.QuantumLv[7] >= 1)
             QuantumSumLv = run47 ? 0 : InertiaBonus + Sum(d.QuantumLv);
+    }
+
+    /// <summary>A reset of rung <paramref name="Lv"/> sets the level sums of the tree it wipes to 0.</summary>
+    public void ClearLevelSums(int Lv)
+    {
+        switch (Lv)
+        {
+            case 1: ElementSumLv = 0; break;
+            case 2: ChemicalCompoundSumLv = 0; break;
+            case 3: IsotopeSumLv = 0; break;
+            case 4: ForceSumLv = 0; break;
+            case 5: EnergySumLv = 0; break;
+            case 6: OpticsSumLv = 0; break;
+            case 7: ElectricSumLv = 0; break;
+            case 8: ElementaryParticleSumLv = CompositeParticleSumLv = 0; break;
+            case 9: QuantumSumLv = 0; break;
+            case 10: RSpSumLv = RGenSumLv = 0; break;
+        }
     }
 
     /// <summary>Each resource's production this tick: its base times its multiplier, atoms also from the stock.</summary>

@@ -114,7 +114,7 @@ public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgroun
     /// <summary>Once "电场" is bought the upgrades buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
     public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen))
+        if ((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen)
             RedrawForces(everything: false);
     }
 

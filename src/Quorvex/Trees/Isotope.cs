@@ -92,7 +92,7 @@ public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
     /// <summary>Once "折射" is bought the isotopes buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
     public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen))
+        if ((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen)
             RedrawIsotopes(everything: false);
     }
 
