@@ -12,9 +12,7 @@ public class AntimatterTests
         StateSetup.Apply(t.Scene, "GameStage=10 " + state);
         t.Scene.Antimatter.BlackHoleSet();
         t.Scene.Main.CreepSet();
-        t.Scene.Main.ShowSysButton();
-        t.Scene.Main.MenuSelect(12);
-        return t;
+        return t.OpenTab(Antimatter.Tree);
     }
 
     [Theory]

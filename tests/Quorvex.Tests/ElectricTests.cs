@@ -6,20 +6,12 @@ namespace Quorvex.Tests;
 /// <summary>The electromagnetism and charge lists and the converter of electrons into charge.</summary>
 public class ElectricTests
 {
-    private static TestScene Game(string state)
-    {
-        var t = TestScene.NewGame();
-        StateSetup.Apply(t.Scene, "GameStage=6 " + state);
-        t.Scene.Main.CreepSet();
-        return t;
-    }
+    private static TestScene Game(string state) => TestScene.AtStage(6, state);
 
     /// <summary>The electromagnetism tab open on page <paramref name="page"/>.</summary>
     private static TestScene OnPage(int page, string state)
     {
-        var t = Game(state);
-        t.Scene.Main.ShowSysButton();
-        t.Scene.Main.MenuSelect(8);
+        var t = Game(state).OpenTab(Electric.Tree);
         t.Scene.Electric.MenuSelect(page);
         return t;
     }

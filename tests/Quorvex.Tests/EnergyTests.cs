@@ -7,20 +7,12 @@ namespace Quorvex.Tests;
 /// <summary>The energy list, the temperature and the thermodynamics allocation.</summary>
 public class EnergyTests
 {
-    private static TestScene Game(string state)
-    {
-        var t = TestScene.NewGame();
-        StateSetup.Apply(t.Scene, "GameStage=4 " + state);
-        t.Scene.Main.CreepSet();
-        return t;
-    }
+    private static TestScene Game(string state) => TestScene.AtStage(4, state);
 
     /// <summary>The energy tab open on page <paramref name="page"/>.</summary>
     private static TestScene OnPage(int page, string state)
     {
-        var t = Game(state);
-        t.Scene.Main.ShowSysButton();
-        t.Scene.Main.MenuSelect(6);
+        var t = Game(state).OpenTab(Energy.Tree);
         t.Scene.Energy.MenuSelect(page);
         return t;
     }

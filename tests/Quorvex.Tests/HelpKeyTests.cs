@@ -22,8 +22,8 @@ public sealed class HelpKeyTests
     }
 
     /// <summary>
-    /// Fails on a key without an entry in a group whose tree is in the scene (or a topic group);
-    /// the groups of trees not yet in the game are reported, not failed.
+    /// Fails on a key without an entry in a group whose tree is in the scene (or a topic group),
+    /// and on a group whose tree the scene does not register: no tree's keys are skipped.
     /// </summary>
     [Fact]
     public void Every_key_of_the_trees_in_the_game_has_an_entry()
@@ -32,6 +32,7 @@ public sealed class HelpKeyTests
         BuildEveryList(t.Scene);
         var registered = t.Scene.Help.Keys.ToHashSet(StringComparer.Ordinal);
         var missing = new List<string>();
+        var skipped = new List<string>();
         int checkedKeys = 0;
         foreach (HelpKeyCatalogue.Group g in HelpKeyCatalogue.Groups)
         {
@@ -44,12 +45,13 @@ public sealed class HelpKeyTests
             }
             else
             {
-                output.WriteLine($"not yet in the game ({g.Tree}): {g.Title}, {absent.Count} of {g.Keys.Length} keys without an entry");
+                skipped.Add($"{g.Title} ({g.Tree}), {g.Keys.Length} keys");
             }
         }
 
         output.WriteLine($"{checkedKeys} of 443 keys checked");
         Assert.True(missing.Count == 0, "keys without an entry:\n" + string.Join('\n', missing));
+        Assert.True(skipped.Count == 0, "groups whose tree the scene does not register, so their keys go unchecked:\n" + string.Join('\n', skipped));
     }
 
     [Fact]
@@ -159,7 +161,7 @@ public sealed class HelpKeyTests
         {
             foreach (System.Reflection.MethodInfo build in owner.GetType().GetMethods())
             {
-                if (build.Name.StartsWith("BuildAll", StringComparison.Ordinal) && build.Name != nameof(IUpgradeTree.BuildAll) && build.GetParameters().Length == 0)
+                if (build.Name.StartsWith("BuildAll", StringComparison.Ordinal) && build.Name != nameof(IBuildsItemsAtStart.BuildAll) && build.GetParameters().Length == 0)
                     build.Invoke(owner, null);
             }
         }

@@ -5,20 +5,12 @@ namespace Quorvex.Tests;
 /// <summary>The optics list, the light frequency, the photon energy and the spectrum bands.</summary>
 public class OpticsTests
 {
-    private static TestScene Game(string state)
-    {
-        var t = TestScene.NewGame();
-        StateSetup.Apply(t.Scene, "GameStage=5 " + state);
-        t.Scene.Main.CreepSet();
-        return t;
-    }
+    private static TestScene Game(string state) => TestScene.AtStage(5, state);
 
     /// <summary>The optics tab open on page <paramref name="page"/>.</summary>
     private static TestScene OnPage(int page, string state)
     {
-        var t = Game(state);
-        t.Scene.Main.ShowSysButton();
-        t.Scene.Main.MenuSelect(7);
+        var t = Game(state).OpenTab(Optics.Tree);
         t.Scene.Optics.MenuSelect(page);
         return t;
     }

@@ -6,20 +6,12 @@ namespace Quorvex.Tests;
 /// <summary>The elementary-particle chart and the composite particles.</summary>
 public class ParticleTests
 {
-    private static TestScene Game(string state)
-    {
-        var t = TestScene.NewGame();
-        StateSetup.Apply(t.Scene, "GameStage=7 " + state);
-        t.Scene.Main.CreepSet();
-        return t;
-    }
+    private static TestScene Game(string state) => TestScene.AtStage(7, state);
 
     /// <summary>The particle tab open on page <paramref name="page"/>.</summary>
     private static TestScene OnPage(int page, string state)
     {
-        var t = Game(state);
-        t.Scene.Main.ShowSysButton();
-        t.Scene.Main.MenuSelect(9);
+        var t = Game(state).OpenTab(Particle.Tree);
         t.Scene.Particle.MenuSelect(page);
         return t;
     }

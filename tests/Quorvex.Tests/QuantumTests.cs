@@ -6,20 +6,12 @@ namespace Quorvex.Tests;
 /// <summary>The quantum and nano-science lists.</summary>
 public class QuantumTests
 {
-    private static TestScene Game(string state)
-    {
-        var t = TestScene.NewGame();
-        StateSetup.Apply(t.Scene, "GameStage=8 " + state);
-        t.Scene.Main.CreepSet();
-        return t;
-    }
+    private static TestScene Game(string state) => TestScene.AtStage(8, state);
 
     /// <summary>The quantum tab open on page <paramref name="page"/>.</summary>
     private static TestScene OnPage(int page, string state)
     {
-        var t = Game(state);
-        t.Scene.Main.ShowSysButton();
-        t.Scene.Main.MenuSelect(10);
+        var t = Game(state).OpenTab(Quantum.Tree);
         t.Scene.Quantum.MenuSelect(page);
         return t;
     }

@@ -6,15 +6,7 @@ namespace Quorvex.Tests;
 /// <summary>The relativity tab: prices, caps, unlocks, purchases and their follow-ups, and the help entries.</summary>
 public class RelativityTests
 {
-    private static TestScene AtStage(int stage, string state = "")
-    {
-        var t = TestScene.NewGame();
-        StateSetup.Apply(t.Scene, "GameStage=" + stage + " " + state);
-        t.Scene.Main.CreepSet();
-        t.Scene.Main.ShowSysButton();
-        t.Scene.Main.MenuSelect(11);
-        return t;
-    }
+    private static TestScene AtStage(int stage, string state = "") => TestScene.AtStage(stage, state).OpenTab(Relativity.Tree);
 
     [Theory]
     [InlineData(true, 1, 0, 1)]

@@ -1,4 +1,5 @@
 using Quorvex.Platform;
+using Quorvex.Trees;
 
 namespace Quorvex.Tests;
 
@@ -27,6 +28,23 @@ internal sealed class TestScene
         var t = new TestScene();
         Assert.True(t.Scene.Ui.Tap("NewGameButton"));
         return t;
+    }
+
+    /// <summary>A new game at <paramref name="stage"/> with <paramref name="state"/> written (<see cref="StateSetup"/>) and the cost creep set from it.</summary>
+    public static TestScene AtStage(int stage, string state = "")
+    {
+        var t = NewGame();
+        StateSetup.Apply(t.Scene, "GameStage=" + stage + " " + state);
+        t.Scene.Main.CreepSet();
+        return t;
+    }
+
+    /// <summary>Shows the tab buttons the state unlocks and opens the tab of <paramref name="tree"/>.</summary>
+    public TestScene OpenTab(TreeDescriptor tree)
+    {
+        Scene.Main.ShowSysButton();
+        Scene.Main.MenuSelect(tree.Tab);
+        return this;
     }
 
     /// <summary>Runs frames of <paramref name="dt"/> seconds until <paramref name="seconds"/> have passed.</summary>

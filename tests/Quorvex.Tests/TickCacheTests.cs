@@ -136,7 +136,43 @@ public class TickCacheTests
     [InlineData("ForceLv[1]=1 NanoLv[8]=0 RelativitySpLv[10]=0", false)]
     [InlineData("Challenge[10]=0 ElectricLv[3]=0 TheoryLv[7]=0 AntimatterLv[13]=0", false)]
     [InlineData("ForceChallengeNow=2 EnergyChallengeNow=13 OpticsChallengeNow=19", false)]
-    public void A_value_that_moves_without_a_level_reaches_the_next_ticks(string change, bool challenges)
+    public void A_value_that_moves_without_a_level_reaches_the_next_ticks(string change, bool challenges) =>
+        AssertSameAfter(challenges, change, scene => StateSetup.Apply(scene, change));
+
+    /// <summary>
+    /// The lint over the per-tick inputs: every amount, record and counter of the record that the
+    /// version leaves out (they move from tick to tick), moved alone, on a settled late game with
+    /// and without the time-dependent challenges. Whatever a price, an unlock row or an automatic-buy
+    /// gate reads of these must be declared as a per-tick input of its list; one that is not shows
+    /// here as a tick that leaves something else than the full tick.
+    /// </summary>
+    public static TheoryData<string, bool> UnwatchedFields()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (string name in InputVersion.Unwatched.Select(f => f.Name))
+        {
+            data.Add(name, false);
+            data.Add(name, true);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnwatchedFields))]
+    public void Every_per_tick_value_a_list_reads_reaches_the_next_ticks(string field, bool challenges)
+    {
+        FieldInfo f = typeof(GameData).GetField(field)!;
+        AssertSameAfter(challenges, field, scene => f.SetValue(scene.GameData, f.GetValue(scene.GameData) switch
+        {
+            double x => (object)((x * 1e6) + 1e6),
+            long n => (object)(n > 0 ? 0L : 300L),
+            _ => throw new InvalidOperationException(field),
+        }));
+    }
+
+    /// <summary>Two settled late games, one recomputing everything, after three ticks the same change, then 130 ticks: both must leave the same.</summary>
+    private static void AssertSameAfter(bool challenges, string when, Action<Scene> change)
     {
         Scene cached = SettledLateGame(challenges);
         Scene full = SettledLateGame(challenges);
@@ -147,15 +183,15 @@ public class TickCacheTests
             full.Main.TimeShiKe();
         }
 
-        StateSetup.Apply(cached, change);
-        StateSetup.Apply(full, change);
+        change(cached);
+        change(full);
         for (int i = 0; i < 130; i++)
         {
             cached.Main.TimeShiKe();
             full.Main.TimeShiKe();
         }
 
-        AssertSame(cached, full, change);
+        AssertSame(cached, full, when);
     }
 
     /// <summary>

@@ -5,28 +5,49 @@ namespace Quorvex.Tests;
 public class TreeRegistryTests
 {
     /// <summary>A tree that writes every call it receives into a shared log.</summary>
-    private sealed class LoggingTree(TreeId id, List<string> log) : IUpgradeTree
+    private class LoggingTree(TreeId id, List<string> log) : IUpgradeTree, IBuildsItemsAtStart, IRedrawsWhileOpen, IFollowsReset, IRevealsMenuButtons
     {
-        public TreeId Id => id;
+        public TreeDescriptor Descriptor { get; } = new() { Id = id, Tab = 0 };
+
+        protected List<string> Log => log;
 
         public void BuildAll() => log.Add($"{id} build");
 
         public void ShowOpenMenus(bool 选项卡刷新) => log.Add($"{id} open {选项卡刷新}");
-
-        public void ShowMenusInBackground(int pass, bool quickExpOpen) => log.Add($"{id} background {pass} {quickExpOpen}");
 
         public void AfterReStart(int Lv) => log.Add($"{id} reset {Lv}");
 
         public void ShowMenuButton() => log.Add($"{id} buttons");
     }
 
+    /// <summary>A logging tree with a step of its own in the background redraw (pass 0).</summary>
+    private class BackgroundLoggingTree(TreeId id, List<string> log) : LoggingTree(id, log), IRedrawsInBackground
+    {
+        public void ShowMenusInBackground(bool quickExpOpen) => Log.Add($"{Descriptor.Id} background 0 {quickExpOpen}");
+    }
+
+    /// <summary>A logging tree that also redraws late in the background (pass 1).</summary>
+    private sealed class LateLoggingTree(TreeId id, List<string> log) : BackgroundLoggingTree(id, log), IRedrawsLateInBackground
+    {
+        public void ShowMenusLateInBackground(bool quickExpOpen) => Log.Add($"{Descriptor.Id} background 1 {quickExpOpen}");
+    }
+
+    /// <summary>Logging trees with the background capabilities of the game's tree of each id.</summary>
     private static (TreeRegistry Registry, List<string> Log) With(params TreeId[] ids)
     {
         var log = new List<string>();
         var registry = new TreeRegistry();
         foreach (TreeId id in ids)
-            registry.Register(new LoggingTree(id, log));
+            registry.Register(Logger(id, log));
         return (registry, log);
+    }
+
+    private static LoggingTree Logger(TreeId id, List<string> log)
+    {
+        Type game = typeof(TreeRegistry).Assembly.GetType("Quorvex.Trees." + id)!;
+        if (typeof(IRedrawsLateInBackground).IsAssignableFrom(game))
+            return new LateLoggingTree(id, log);
+        return typeof(IRedrawsInBackground).IsAssignableFrom(game) ? new BackgroundLoggingTree(id, log) : new LoggingTree(id, log);
     }
 
     [Fact]

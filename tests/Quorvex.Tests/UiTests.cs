@@ -50,7 +50,7 @@ public class UiTests
         Assert.Equal(1, taps);
     }
 
-    /// <summary>The list redraws look at their grids again only when this moves; other tests' widgets may move it too, never back.</summary>
+    /// <summary>The list redraws look at their grids again only when this moves.</summary>
     [Fact]
     public void Hiding_showing_or_moving_a_widget_moves_the_shown_epoch()
     {
@@ -60,10 +60,31 @@ public class UiTests
         var grid = panel.Add(new Widget("Grid"));
         foreach (Action change in (Action[])[panel.Hide, panel.Show, () => grid.SetVisible(false), () => other.Add(grid)])
         {
-            long before = Widget.ShownEpoch;
+            long before = ui.ShownEpoch;
             change();
-            Assert.True(Widget.ShownEpoch > before);
+            Assert.True(ui.ShownEpoch > before);
         }
+    }
+
+    /// <summary>Each Ui counts its own: scenes side by side (tests run in parallel) never move each other's epoch.</summary>
+    [Fact]
+    public void A_widget_change_moves_only_its_own_uis_shown_epoch_and_a_moved_widget_looks_again()
+    {
+        var (ui, _) = NewUi();
+        var (other, _) = NewUi();
+        var panel = other.Root.Add(new Widget("Panel"));
+        var grid = panel.Add(new Widget("Grid"));
+        Assert.True(grid.IsShown);
+        long before = ui.ShownEpoch;
+        panel.Hide();
+        panel.Show();
+        Assert.Equal(before, ui.ShownEpoch);
+
+        var hidden = ui.Root.Add(new Widget("Hidden"));
+        hidden.Hide();
+        hidden.Add(grid);
+        Assert.False(grid.IsShown);
+        Assert.Equal(ui.ShownEpoch, grid.ShownEpoch);
     }
 
     [Fact]

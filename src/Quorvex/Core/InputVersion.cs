@@ -121,6 +121,10 @@ public sealed class InputVersion
     private static bool IsPerTick(FieldInfo f) =>
         f.Name.EndsWith("Long", StringComparison.Ordinal) || f.Name is nameof(GameData.PlayTime) or nameof(GameData.LeaveTime) or nameof(GameData.ADBuff);
 
+    /// <summary>The scalar fields of the record the version leaves out: the amounts and records (every double) and the per-tick counters.</summary>
+    internal static IEnumerable<FieldInfo> Unwatched =>
+        Fields.Where(f => f.FieldType == typeof(double) || (f.FieldType == typeof(long) && IsPerTick(f)));
+
     private static bool IsWatchedScalar(FieldInfo f) =>
         f.FieldType == typeof(int) || f.FieldType == typeof(bool) || (f.FieldType == typeof(long) && !IsPerTick(f));
 

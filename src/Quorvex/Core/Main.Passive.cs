@@ -84,24 +84,6 @@ public sealed partial class Main
         currencyPlus[1].Clear();
     }
 
-    /// <summary>A reset of rung <paramref name="Lv"/> sets the level sums of the tree it wipes to 0.</summary>
-    public void ClearLevelSums(int Lv)
-    {
-        switch (Lv)
-        {
-            case 1: ElementSumLv = 0; break;
-            case 2: ChemicalCompoundSumLv = 0; break;
-            case 3: IsotopeSumLv = 0; break;
-            case 4: ForceSumLv = 0; break;
-            case 5: EnergySumLv = 0; break;
-            case 6: OpticsSumLv = 0; break;
-            case 7: ElectricSumLv = 0; break;
-            case 8: ElementaryParticleSumLv = CompositeParticleSumLv = 0; break;
-            case 9: QuantumSumLv = 0; break;
-            case 10: RSpSumLv = RGenSumLv = 0; break;
-        }
-    }
-
     /// <summary>
     /// Alkynes, hydrogen fluoride, aldehydes and "量子跳跃" turn part of the stock into atoms,
     /// each at most as many as the atom production times its level.

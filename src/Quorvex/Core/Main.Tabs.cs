@@ -12,33 +12,14 @@ public sealed partial class Main
     public void ShowSysButton()
     {
         GameData d = gameData;
-        int stage = d.GameStage;
-        if (stage > 0)
-            MenuButton[1].Show();
-        if (d.ElementLv[13] >= 1 || d.ReactionLv[1] >= 1)
-            MenuButton[2].Show();
-        if (stage > 1)
-            MenuButton[3].Show();
-        if (stage > 2)
-            MenuButton[4].Show();
-        if (stage > 3)
+        foreach (IUpgradeTree tree in Trees.Trees)
         {
-            MenuButton[6].Show();
-            UpPageChangeButton.Show();
+            if (tree.Descriptor.TabShown is { } shown && shown(d))
+                MenuButton[tree.Descriptor.Tab].Show();
         }
 
-        if (stage > 4)
-            MenuButton[7].Show();
-        if (stage > 5)
-            MenuButton[8].Show();
-        if (stage > 6)
-            MenuButton[9].Show();
-        if (stage > 7)
-            MenuButton[10].Show();
-        if (stage > 8)
-            MenuButton[11].Show();
-        if (stage > 9)
-            MenuButton[12].Show();
+        if (d.GameStage > 3)
+            UpPageChangeButton.Show();
         Trees.ShowMenuButton();
         TabBar.Arrange();
     }

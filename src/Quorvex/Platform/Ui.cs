@@ -54,6 +54,9 @@ public sealed class Ui
 
     public Widget Root { get; }
 
+    /// <summary>The shown epoch of this Ui's widgets (<see cref="Widget.ShownEpoch"/>), its own and no other Ui's.</summary>
+    public long ShownEpoch => Root.ShownEpoch;
+
     /// <summary>The canvas width now: <see cref="CanvasWidth"/> up to <see cref="MaxCanvasWidth"/>.</summary>
     public float Width => Root.Frame.W;
 

@@ -19,13 +19,21 @@ public enum Anchor
     Share,
 }
 
+/// <summary>The shown epoch of one widget tree (<see cref="Widget.ShownEpoch"/>).</summary>
+internal sealed class ShownEpochCounter
+{
+    public long Value;
+}
+
 /// <summary>A node of the retained widget tree. Frames are relative to the parent.</summary>
 public class Widget
 {
-    private static long shownEpoch;
-
     private readonly List<Widget> children = [];
     private bool visible = true;
+
+    // The epoch of the tree this widget is in: a widget on its own has one, and takes its new
+    // parent's when added, so every widget of one Ui shares the Ui's.
+    private ShownEpochCounter epoch = new();
 
     // What IsShown found, and the epoch it found it at (-1: never looked).
     private bool shown;
@@ -40,11 +48,11 @@ public class Widget
     public string Name { get; set; }
 
     /// <summary>
-    /// Moves on whenever any widget is shown, hidden or moved to another parent, so that
-    /// <see cref="IsShown"/> of every widget is what it was while this stays the same. Shared by
-    /// every widget tree of the process.
+    /// Moves on whenever a widget of this widget's tree is shown, hidden or moved to another
+    /// parent, so that <see cref="IsShown"/> of every widget of the tree is what it was while this
+    /// stays the same. Each tree (each <see cref="Ui"/>) has its own: another scene's widgets never move it.
     /// </summary>
-    public static long ShownEpoch => Volatile.Read(ref shownEpoch);
+    public long ShownEpoch => epoch.Value;
 
     /// <summary>This widget's own switch; see <see cref="IsShown"/> for the effective state.</summary>
     public bool Visible
@@ -55,7 +63,7 @@ public class Widget
             if (visible == value)
                 return;
             visible = value;
-            Interlocked.Increment(ref shownEpoch);
+            epoch.Value++;
         }
     }
 
@@ -98,11 +106,11 @@ public class Widget
     {
         get
         {
-            long epoch = ShownEpoch;
-            if (epoch != shownAt)
+            long now = epoch.Value;
+            if (now != shownAt)
             {
                 shown = ShownNow();
-                shownAt = epoch;
+                shownAt = now;
             }
 
             return shown;
@@ -151,13 +159,24 @@ public class Widget
         child.Parent?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
+        if (child.epoch != epoch)
+            child.Join(epoch);
         if (Extra != 0 && !PlacesChildren)
         {
             child.Follow((0, 0), Band(Extra), Extra);
         }
 
-        Interlocked.Increment(ref shownEpoch);
+        epoch.Value++;
         return child;
+    }
+
+    /// <summary>Takes the epoch of the tree this widget joins, forgetting what it found under the old one.</summary>
+    private void Join(ShownEpochCounter tree)
+    {
+        epoch = tree;
+        shownAt = -1;
+        foreach (Widget c in children)
+            c.Join(tree);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Quorvex.Core;
+using Quorvex.Trees;
 
 namespace Quorvex.Resets;
 
@@ -79,7 +80,7 @@ public sealed partial class Explosion
         useMain.OrganicTxt.Hide();
         useMain.InorganicTxt.Hide();
         ExplosionButtonDis();
-        ClearElements();
+        WipeTrees(1);
         useMain.ClearLevelSums(1);
         trees.AfterReStart(1);
         RaiseStage(1);
@@ -106,9 +107,7 @@ public sealed partial class Explosion
         if (!RecordsKeptByQuantumChemistry())
             d.CarbonBondMax = d.IonicBondMax = 0;
         d.Neutron = d.IonicBond = d.CovalentBond = d.CarbonBond = 0;
-        Array.Clear(d.OrganicLv);
-        Array.Clear(d.InorganicLv);
-        Array.Clear(d.PolymerLv);
+        WipeTrees(2);
         useMain.ClearLevelSums(2);
         trees.AfterReStart(2);
         useMain.NeutronTxt.Hide();
@@ -133,10 +132,7 @@ public sealed partial class Explosion
         if (!RecordsKeptByQuantumChemistry())
             d.RadioactivityMax = 0;
         d.Radioactivity = 0;
-        Array.Clear(d.IsotopeLv);
-        d.IsotopeLv[1] = d.IsotopeLv[3] = 1;
-        if (d.Challenge[4] >= 1)
-            d.IsotopeLv[7] = 1;
+        WipeTrees(3);
         useMain.ClearLevelSums(3);
         trees.AfterReStart(3);
 
@@ -171,10 +167,7 @@ public sealed partial class Explosion
         if (!RecordsKeptByFrameDragging())
             d.MassMax = 0;
         d.Mass = 0;
-        Array.Clear(d.ForceLv);
-        d.ForceLv[1] = 1;
-        if (d.EnergyLv[3] >= 1)
-            d.ForceLv[5] = 1;
+        WipeTrees(4);
         useMain.ClearLevelSums(4);
         trees.AfterReStart(4);
 
@@ -187,13 +180,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.EnergyLv[3] >= 1)
-            {
-                int n = d.EnergyLv[3] + Math.Max(d.Challenge[12], 0);
-                d.Radioactivity += n;
-                d.Mass += n;
-                d.CarbonBond += 10.0 * n;
-                d.IonicBond += 10.0 * n;
-            }
+                EnergyTable.Row(3)!.PaysPerLevel!(d, d.EnergyLv[3] + Math.Max(d.Challenge[12], 0));
 
             CreditAndShow(ref d.Work, ref d.WorkMax, payout);
         }
@@ -214,10 +201,9 @@ public sealed partial class Explosion
         if (!RecordsKeptByFrameDragging())
             d.WorkMax = 0;
         d.Work = d.Heat = 0;
-        Array.Clear(d.EnergyLv);
+        WipeTrees(5);
         useEnergy.TemperatureMax = 0;
         useEnergy.ThermoReset();
-        d.EnergyLv[1] = d.EnergyLv[3] = 1;
         useMain.ClearLevelSums(5);
         trees.AfterReStart(5);
 
@@ -230,12 +216,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.OpticsLv[4] >= 1)
-            {
-                int n = d.OpticsLv[4] + d.Challenge[23];
-                d.Radioactivity += n;
-                d.Mass += n;
-                d.Work += n;
-            }
+                OpticsTable.Row(4)!.PaysPerLevel!(d, d.OpticsLv[4] + d.Challenge[23]);
 
             CreditAndShow(ref d.Luminous, ref d.LuminousMax, payout);
         }
@@ -256,9 +237,7 @@ public sealed partial class Explosion
         d.Luminous = d.Photon = 0;
         if (!RecordsKeptByMilestone())
             d.LuminousMax = 0;
-        Array.Clear(d.OpticsLv);
-        Array.Clear(d.SpectrumLv);
-        d.OpticsLv[1] = d.OpticsLv[4] = 1;
+        WipeTrees(6);
         useMain.ClearLevelSums(6);
         trees.AfterReStart(6);
         useOptics.QE = 0;
@@ -272,13 +251,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.ElectricLv[4] >= 1)
-            {
-                int n = d.ElectricLv[4];
-                d.Radioactivity += n;
-                d.Mass += n;
-                d.Work += n;
-                d.Luminous += n;
-            }
+                ElectricTable.Row(4)!.PaysPerLevel!(d, d.ElectricLv[4]);
 
             CreditAndShow(ref d.Capacitance, ref d.CapacitanceMax, payout);
         }
@@ -303,9 +276,7 @@ public sealed partial class Explosion
         d.Capacitance = d.Coulomb = d.Electron = 0;
         if (!RecordsKeptByMilestone())
             d.CapacitanceMax = 0;
-        Array.Clear(d.ElectricLv);
-        Array.Clear(d.EleChargeLv);
-        d.ElectricLv[1] = d.ElectricLv[4] = 1;
+        WipeTrees(7);
         useMain.ClearLevelSums(7);
         trees.AfterReStart(7);
 
@@ -342,9 +313,7 @@ public sealed partial class Explosion
         d.ExcitedTimes = -1;
         d.CollapseLong = 0;
         d.Higgs = d.HiggsMax = d.Proton = 0;
-        Array.Clear(d.ElementaryParticleLv);
-        Array.Clear(d.CompositeParticleLv);
-        d.ElementaryParticleLv[1] = d.ElementaryParticleLv[3] = 1;
+        WipeTrees(8);
         useMain.ClearLevelSums(8);
         trees.AfterReStart(8);
 
@@ -357,13 +326,7 @@ public sealed partial class Explosion
         {
             useMain.CreepSet();
             if (d.QuantumLv[6] >= 1)
-            {
-                int n = d.QuantumLv[6];
-                d.Work += n;
-                d.Luminous += n;
-                d.Capacitance += n;
-                d.Higgs += n;
-            }
+                QuantumTable.QuantumRow(6)!.PaysPerLevel!(d, d.QuantumLv[6]);
 
             CreditAndShow(ref d.Field, ref d.FieldMax, payout);
         }
@@ -382,9 +345,7 @@ public sealed partial class Explosion
         d.CollapseTimes = -1;
         d.Collapse_GLong = 0;
         d.Field = d.FieldMax = d.QuBit = 0;
-        Array.Clear(d.QuantumLv);
-        Array.Clear(d.NanoLv);
-        d.QuantumLv[1] = d.QuantumLv[3] = 1;
+        WipeTrees(9);
         useMain.ClearLevelSums(9);
         trees.AfterReStart(9);
 
@@ -420,10 +381,7 @@ public sealed partial class Explosion
         d.DarkMatter = 0;
         useAntimatter.BlackHoleSet();
         d.BlackHoleNow = (int)useAntimatter.BlackHoleMax;
-        Array.Clear(d.RelativitySpLv);
-        Array.Clear(d.RelativityGenLv);
-        Array.Clear(d.AntimatterLv);
-        d.RelativitySpLv[1] = d.RelativitySpLv[3] = 1;
+        WipeTrees(10);
         useMain.ClearLevelSums(10);
         trees.AfterReStart(10);
 
@@ -490,21 +448,8 @@ public sealed partial class Explosion
         d.IonicBond += ionic;
     }
 
-    /// <summary>
-    /// Element levels above the kept ones become 0: "氮-15" keeps elements on a plain explosion,
-    /// "反射" on anything below a deposition, together at most 36; none during challenge 31.
-    /// </summary>
-    private void ClearElements()
-    {
-        GameData d = gameData;
-        int k = (ReStarType != 4 ? Math.Max(d.IsotopeLv[6], 0) : 0) + (!正在凝华 ? Math.Max(d.OpticsLv[3], 0) : 0);
-        k = Math.Min(k, 36);
-        if (d.ElectricChallengeNow == 31)
-            k = 0;
-        Array.Clear(d.ElementLv, k + 1, d.ElementLv.Length - k - 1);
-        if ((d.ForceChallengeNow >= 1 || d.EnergyChallengeNow >= 1 || d.OpticsChallengeNow >= 1 || d.ElectricChallengeNow >= 1) && d.ElementLv[1] == 0)
-            d.ElementLv[1] = 1;
-    }
+    /// <summary>Wipes the trees of rung <paramref name="Lv"/>, telling them how far up this reset reaches.</summary>
+    private void WipeTrees(int Lv) => trees.Wipe(Lv, new WipeContext(gameData, PlainExplosion: ReStarType != 4, BelowDeposition: !正在凝华));
 
     private void RaiseStage(int lv)
     {

@@ -46,7 +46,7 @@ public sealed partial class Antimatter
     public Widget MilestoneMenu { get; private set; } = null!;
 
     /// <summary>The antimatter challenge panel, the third page.</summary>
-    public Widget AntimatterChallengeMenu => useChallenge.FamilyMenu(7);
+    public Widget AntimatterChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the anti-atom page: black holes free and the total.</summary>
     public Label BlackHoleTxt { get; private set; } = null!;
@@ -58,7 +58,7 @@ public sealed partial class Antimatter
     /// <summary>Builds the tab's pages into the last tab, once the resource panel and the challenge panels exist.</summary>
     public void BuildScreen()
     {
-        Widget tab = useMain.MenuPanel[12];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("AntimatterMenuButton1", "反原子");
         pages.AddButton("AntimatterMenuButton2", "里程碑");
@@ -82,7 +82,7 @@ public sealed partial class Antimatter
             CellHeight = MilestoneHeight,
             Spacing = ListPages.GridSpacing,
         });
-        useChallenge.HostFamilyMenu(7, pages.AddPage("AntimatterChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("AntimatterChallengePage"));
 
         // Ten black holes reveal the challenges.
         ChallengePageButton.Hide();
@@ -91,11 +91,6 @@ public sealed partial class Antimatter
 
     /// <summary>Two milestone rows side by side across the item grid's width.</summary>
     public static float MilestoneWidth => (ListPages.GridWidth - ListPages.GridSpacing) / 2;
-
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
 
     /// <summary>The shown page is redrawn: anti-atoms, milestones, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
@@ -106,11 +101,6 @@ public sealed partial class Antimatter
             ShowMilestoneMenu();
         else if (选项卡刷新 && AntimatterChallengeMenu.IsShown)
             useChallenge.ShowAntimatterChallengeMenu();
-    }
-
-    /// <summary>Nothing here buys by itself.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
-    {
     }
 
     /// <summary>The Rampage clears the levels and refunds the black holes; the next redraw shows both.</summary>

@@ -11,7 +11,7 @@ namespace Quorvex.Trees;
 /// repetition: the total is what the best atom record is worth plus fixed bonuses, and every
 /// "暴走" gives back every spent one, so buying anti-atoms is an allocation the player can redo.
 /// </summary>
-public sealed partial class Antimatter : IUpgradeTree
+public sealed partial class Antimatter : IUpgradeTree, IRedrawsWhileOpen, IFollowsReset, IRevealsMenuButtons
 {
     private readonly Link<Main> main;
     private readonly Link<Challenge> challenges;
@@ -40,7 +40,18 @@ public sealed partial class Antimatter : IUpgradeTree
 
     public Challenge useChallenge => challenges.Value;
 
-    public TreeId Id => TreeId.Antimatter;
+    /// <summary>The antimatter tab and its challenges; "暴走" clears the anti-atoms.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Antimatter,
+        Tab = 12,
+        TabShown = d => d.GameStage > 9,
+        ChallengeFamily = 7,
+        WipeRung = 10,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>The black-hole total: what the best atom record is worth plus the bonuses of reactions, theories and challenges.</summary>
     public double BlackHoleMax { get; set; }
@@ -103,5 +114,12 @@ public sealed partial class Antimatter : IUpgradeTree
 
         BlackHoleTxtRefresh();
         useMain.ShowUp();
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.AntimatterLv);
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class ChemicalCompound
     /// nothing when it would change nothing (<see cref="UpgradeList.ShowMenuInBackground"/>); the
     /// same as their ShowXMenu.
     /// </summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
         if ((gameData.EnergyLv[3] >= 1 && !tab.Visible) || quickExpOpen)
             ShowAllMenusWhenChanged();

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The compounds tab: organic compounds bought with carbon bonds, inorganic compounds with ionic
 /// bonds and polymers with covalent bonds, one page each.
 /// </summary>
-public sealed partial class ChemicalCompound : IUpgradeTree
+public sealed partial class ChemicalCompound : IUpgradeTree, IBuildsItemsAtStart, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons
 {
     public const int MaxLevel = 200;
     public const int Rows = 12;
@@ -46,7 +46,7 @@ public sealed partial class ChemicalCompound : IUpgradeTree
             new UnlockRow(() => d.GameStage > 4, 6),
             new UnlockRow(() => d.Challenge[17] >= 1, 7));
 
-        tab = useMain.MenuPanel[1];
+        tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         (OrganicMenu, CarbonBondTxt, 有机列表) = BuildPage(0, "OrganicMenu", "CarbonBondTxt", "有机列表");
         (InorganicMenu, IonicBondTxt, 无机列表) = BuildPage(1, "InorganicMenu", "IonicBondTxt", "无机列表");
@@ -96,7 +96,17 @@ public sealed partial class ChemicalCompound : IUpgradeTree
     /// <summary>The polymer page button, which appears after a deposition.</summary>
     public Button PolymerMenuButton => MenuButton[2];
 
-    public TreeId Id => TreeId.ChemicalCompound;
+    /// <summary>The compound tab; "核变" clears all three compound lists.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.ChemicalCompound,
+        Tab = 1,
+        TabShown = d => d.GameStage > 0,
+        WipeRung = 2,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     public void BuildAll() => BuildAllChemicalCompound();
 
@@ -260,5 +270,14 @@ public sealed partial class ChemicalCompound : IUpgradeTree
         MenuButton[page] = pages.AddButton(pageName + "Button", PageCaptions[page]);
         Widget panel = pages.AddPage(pageName);
         return (panel, ListPages.Header(panel, headerName), ListPages.Grid(panel, gridName, ListPages.BelowHeader));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.OrganicLv);
+        Array.Clear(d.InorganicLv);
+        Array.Clear(d.PolymerLv);
     }
 }

@@ -11,7 +11,7 @@ namespace Quorvex.Trees;
 /// six upgrades paid in coulombs and the converter that turns every electron into charge, and
 /// the electromagnetism challenge panel. "磁场" reveals the other two pages.
 /// </summary>
-public sealed class Electric : IUpgradeTree
+public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
 {
     public const int ElectricNum = ElectricTable.ElectricNum;
     public const int EleChargeNum = ElectricTable.EleChargeNum;
@@ -62,7 +62,7 @@ public sealed class Electric : IUpgradeTree
         electricUnlocks = ElectricUnlocks();
         chargeUnlocks = ChargeUnlocks();
 
-        Widget tab = useMain.MenuPanel[8];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("ElectricMenuButton0", "电磁学");
         ChargePageButton = pages.AddButton("ElectricMenuButton1", "电荷");
@@ -72,7 +72,7 @@ public sealed class Electric : IUpgradeTree
         电学列表 = ListPages.Grid(ElectricMenu, "电学列表", ListPages.BelowHeader);
         EleChargeMenu = pages.AddPage("EleChargeMenu");
         电荷列表 = BuildChargePage(EleChargeMenu);
-        useChallenge.HostFamilyMenu(3, pages.AddPage("ElectricChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("ElectricChallengePage"));
 
         // "磁场" (or the seventh stage) reveals the charge and challenge pages.
         ChargePageButton.Hide();
@@ -88,7 +88,18 @@ public sealed class Electric : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Electric;
+    /// <summary>The electromagnetism tab and its challenges; "激发" clears both lists down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Electric,
+        Tab = 8,
+        TabShown = d => d.GameStage > 5,
+        ChallengeFamily = 3,
+        WipeRung = 7,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool ElectricIsBuild { get; private set; }
@@ -111,7 +122,7 @@ public sealed class Electric : IUpgradeTree
     public Widget EleChargeMenu { get; }
 
     /// <summary>The electromagnetism challenge panel, the third page.</summary>
-    public Widget ElectricChallengeMenu => useChallenge.FamilyMenu(3);
+    public Widget ElectricChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the electromagnetism page: the capacitance in stock.</summary>
     public Label CapacitanceTxt { get; }
@@ -138,11 +149,6 @@ public sealed class Electric : IUpgradeTree
 
     public ListBox 电荷列表 { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: electromagnetism, charge, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -155,19 +161,14 @@ public sealed class Electric : IUpgradeTree
     }
 
     /// <summary>With "纠缠" both lists redraw (and buy) while hidden.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass != 0 || gameData.QuantumLv[3] < 1)
+        if (gameData.QuantumLv[3] < 1)
             return;
         if (!ElectricMenu.IsShown)
             RedrawElectric(everything: false);
         if (!EleChargeMenu.IsShown)
             RedrawCharges(everything: false);
-    }
-
-    /// <summary>No rung hides these rows: after an excitation the stage keeps 1 to 4 unlocked and "电场" keeps "磁场".</summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"磁场" or the seventh stage shows the charge and challenge page buttons.</summary>
@@ -367,17 +368,13 @@ public sealed class Electric : IUpgradeTree
     private void AfterElectricBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        ElectricTable.Row(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 5 when how == Purchase.Tap:
                 useMain.ShowSysButton();
                 break;
             case 4:
-                // Each level bought pays what a photoelectric reset pays for it.
-                d.Radioactivity += 1;
-                d.Mass += 1;
-                d.Work += 1;
-                d.Luminous += 1;
                 if (how == Purchase.Tap && levelBefore == 0 && d.ElectricLv[4] == 1 && d.GameStage == 6)
                 {
                     // Energy automation starts unrestricted.
@@ -462,5 +459,14 @@ public sealed class Electric : IUpgradeTree
         AutoElcChangeSW.ValueChanged += _ => AutoElcChangeSet();
         AutoElcSWGrid.Hide();
         return ListPages.Grid(page, "电荷列表", ChargeHeaderHeight + 8);
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.ElectricLv);
+        Array.Clear(d.EleChargeLv);
+        d.ElectricLv[1] = d.ElectricLv[4] = 1;
     }
 }

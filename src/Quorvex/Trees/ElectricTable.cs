@@ -1,7 +1,13 @@
+using Quorvex.Core;
+
 namespace Quorvex.Trees;
 
 /// <summary>One electromagnetism or charge upgrade: its name (also its help key), price factor, level cap and help text.</summary>
-public sealed record ElectricInfo(string Name, double BaseCost, int MaxLevel, string Help);
+public sealed record ElectricInfo(string Name, double BaseCost, int MaxLevel, string Help)
+{
+    /// <summary>What each level pays again at the reset that repeats it (and once more as it is bought): the levels' count in each currency.</summary>
+    public Action<GameData, int>? PaysPerLevel { get; init; }
+}
 
 /// <summary>The thirteen electromagnetism upgrades and the six charge upgrades, by item number.</summary>
 public static class ElectricTable
@@ -28,13 +34,22 @@ public static class ElectricTable
         + "\n电荷量用于电荷升级，电荷量达到96485库仑（1mol电子）是激发重置的条件之一，激发重置时会自动转换一次";
 
     /// <summary>Index 0 is empty; items 1 to 13.</summary>
+    /// <summary>"电场": each level pays a photoelectric reset 1 radioactivity, mass, work and luminous intensity.</summary>
+    private static void PhotoelectricShare(GameData d, int n)
+    {
+        d.Radioactivity += n;
+        d.Mass += n;
+        d.Work += n;
+        d.Luminous += n;
+    }
+
     public static readonly ElectricInfo?[] Items =
     [
         null,
         new("电流", 1, 100, "每级使原子、电子、光子的产量，都提升100%，与其他层级升级叠乘"),
         new("电阻", 2, 30, ResistanceHelp),
         new("电势", 2, 100, "每级使凝华、自燃重置获得的机械功、光强度提升50%，光电效应重置获得的电容提升20%"),
-        new("电场", 3, 100, "解锁能量自动升级和自动凝华（优先度高于自动结晶），并且每级能在光电效应重置时获得1光强度、机械功、质量、放射性\n除非特别注明，否则这个数值不受其他buff影响（升级本项目时也能获得）\n不在力学选项卡时，力学自动升级也生效"),
+        new("电场", 3, 100, "解锁能量自动升级和自动凝华（优先度高于自动结晶），并且每级能在光电效应重置时获得1光强度、机械功、质量、放射性\n除非特别注明，否则这个数值不受其他buff影响（升级本项目时也能获得）\n不在力学选项卡时，力学自动升级也生效") { PaysPerLevel = PhotoelectricShare },
         new("磁场", 4, 100, "每级使热量和光子的产量提升100%，解锁电磁挑战、电荷选项卡和反应选项卡的理论界面"),
         new("串联", 5, 100, "如果光电效应后超过120时刻，之后每过1时刻，电子的产量就增加X*0.1%，上限+X*200%\nX=【串联】等级，与其他随时间增长的buff叠加"),
         new("并联", 5, 100, "元素的总等级每有10级，电子的产量就增加X*0.1%，上限+X*200%\nX=【并联】等级，与其他随元素总等级增长的buff叠加"),

@@ -11,7 +11,7 @@ public sealed partial class Element
     /// Every page in order, always, each costing nothing when it would change nothing
     /// (<see cref="UpgradeList.ShowMenuInBackground"/>); the same as <see cref="ShowAllElementMenus"/>.
     /// </summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
         list.ShowMenuInBackground(unlocks[0]);
         FirstElementHint.SetVisible(ElementButton[1, 0] is { Visible: false });

@@ -6,7 +6,7 @@ using Quorvex.UI;
 namespace Quorvex.Trees;
 
 /// <summary>The element tree: the first upgrade list, 93 elements on five pages, bought with atoms.</summary>
-public sealed partial class Element : IUpgradeTree, IFrameStep
+public sealed partial class Element : IUpgradeTree, IBuildsItemsAtStart, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons, IFrameStep
 {
     public const int PageCount = 5;
     public const float ELvUpCoolDown = 0.1f;
@@ -24,7 +24,7 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
         this.useAntimatter = useAntimatter;
         list = new UpgradeList(ElementTable.Count + 1, Rules(), useMain, useHelp, useUI, clock);
         unlocks = UnlockTables();
-        pages = BuildPages(useMain.MenuPanel[0]);
+        pages = BuildPages(useMain.MenuPanel[Tree.Tab]);
         clock.Register(this);
     }
 
@@ -61,7 +61,16 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
     /// <summary>The page buttons under the names the unlock rules give them: 0 opens page 1, 1 page 0 (always there), 2 to 4 pages 2 to 4.</summary>
     public Button[] EMNOButton { get; } = new Button[PageCount];
 
-    public TreeId Id => TreeId.Element;
+    /// <summary>The element tab, shown from the start; "爆炸" clears the levels above those its isotopes and optics keep.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Element,
+        Tab = 0,
+        WipeRung = 1,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     public void BuildAll() => BuildAllElement();
 
@@ -70,11 +79,6 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
     {
         if (ELvUpCD > 0)
             ELvUpCD -= dt;
-    }
-
-    /// <summary>The element pages redraw in the background on every tick, so an open tab adds nothing.</summary>
-    public void ShowOpenMenus(bool 选项卡刷新)
-    {
     }
 
     /// <summary>An explosion takes the elements below the kept ones off the pages until they unlock again.</summary>
@@ -262,4 +266,21 @@ public sealed partial class Element : IUpgradeTree, IFrameStep
     }
 
     private static string PageNumber(int page) => page.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The wipe of "爆炸": element levels above the kept ones become 0. "氮-15" keeps elements on a
+    /// plain explosion, "反射" on anything below a deposition, together at most 36; none during
+    /// challenge 31.
+    /// </summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        int k = (c.PlainExplosion ? Math.Max(d.IsotopeLv[6], 0) : 0) + (c.BelowDeposition ? Math.Max(d.OpticsLv[3], 0) : 0);
+        k = Math.Min(k, 36);
+        if (d.ElectricChallengeNow == 31)
+            k = 0;
+        Array.Clear(d.ElementLv, k + 1, d.ElementLv.Length - k - 1);
+        if ((d.ForceChallengeNow >= 1 || d.EnergyChallengeNow >= 1 || d.OpticsChallengeNow >= 1 || d.ElectricChallengeNow >= 1) && d.ElementLv[1] == 0)
+            d.ElementLv[1] = 1;
+    }
 }

@@ -11,7 +11,7 @@ namespace Quorvex.Trees;
 /// where the temperature that heat and rewards make is allocated to nine upgrades, and the
 /// energy challenge panel. "热能" reveals the other two pages.
 /// </summary>
-public sealed partial class Energy : IUpgradeTree
+public sealed partial class Energy : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRedrawsLateInBackground, IFollowsReset, IRevealsMenuButtons
 {
     public const int EnergyNum = EnergyTable.EnergyNum;
     public const int ThermoNum = EnergyTable.ThermoNum;
@@ -50,7 +50,7 @@ public sealed partial class Energy : IUpgradeTree
         }, useMain, useHelp, useUI, clock);
         unlocks = Unlocks();
 
-        tab = useMain.MenuPanel[6];
+        tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("EnergyMenuButton0", "能量");
         ThermoPageButton = pages.AddButton("EnergyMenuButton1", "热力学");
@@ -60,7 +60,7 @@ public sealed partial class Energy : IUpgradeTree
         能量列表 = ListPages.Grid(EnergyMenu, "能量列表", ListPages.BelowHeader);
         ThermoMenu = pages.AddPage("ThermoMenu");
         (HeatTxt, 热力学列表) = BuildThermoPage(ThermoMenu);
-        useChallenge.HostFamilyMenu(1, pages.AddPage("EnergyChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("EnergyChallengePage"));
 
         // "热能" (or the fifth stage) reveals the thermodynamics and challenge pages.
         ThermoPageButton.Hide();
@@ -76,7 +76,18 @@ public sealed partial class Energy : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Energy;
+    /// <summary>The energy tab and the energy challenges; "自燃" clears it down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Energy,
+        Tab = 6,
+        TabShown = d => d.GameStage > 3,
+        ChallengeFamily = 1,
+        WipeRung = 5,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool EnergyIsBuild { get; private set; }
@@ -96,17 +107,12 @@ public sealed partial class Energy : IUpgradeTree
     public Widget ThermoMenu { get; }
 
     /// <summary>The energy challenge panel, the third page.</summary>
-    public Widget EnergyChallengeMenu => useChallenge.FamilyMenu(1);
+    public Widget EnergyChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the energy page: the work in stock.</summary>
     public Label WorkTxt { get; }
 
     public ListBox 能量列表 { get; }
-
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
 
     /// <summary>The shown page is redrawn: upgrades, thermodynamics, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
@@ -120,24 +126,26 @@ public sealed partial class Energy : IUpgradeTree
     }
 
     /// <summary>
-    /// Pass 0: with "电磁力" both lists redraw (and buy) while hidden, and both redraw while the
-    /// quick-reset panel is open. Pass 1: from the fourth stage the hidden thermodynamics page
-    /// redraws late, which keeps the temperature current for the pyrophoric reset.
+    /// With "电磁力" both lists redraw (and buy) while hidden, and both redraw while the
+    /// quick-reset panel is open.
     /// </summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
         bool particles = gameData.ElementaryParticleLv[3] >= 1;
-        if (pass == 0)
-        {
-            if (quickExpOpen || (particles && !EnergyMenu.IsShown))
-                RedrawEnergies(everything: false);
-            if (quickExpOpen || (particles && !ThermoMenu.IsShown))
-                ShowThermoMenu();
-        }
-        else if (gameData.GameStage >= 4 && !ThermoMenu.IsShown && !quickExpOpen)
-        {
+        if (quickExpOpen || (particles && !EnergyMenu.IsShown))
+            RedrawEnergies(everything: false);
+        if (quickExpOpen || (particles && !ThermoMenu.IsShown))
             ShowThermoMenu();
-        }
+    }
+
+    /// <summary>
+    /// From the fourth stage the hidden thermodynamics page redraws late, which keeps the
+    /// temperature current for the pyrophoric reset.
+    /// </summary>
+    public void ShowMenusLateInBackground(bool quickExpOpen)
+    {
+        if (gameData.GameStage >= 4 && !ThermoMenu.IsShown && !quickExpOpen)
+            ShowThermoMenu();
     }
 
     /// <summary>A pyrophoric hides every upgrade but "动能" until the list unlocks them again.</summary>
@@ -245,17 +253,13 @@ public sealed partial class Energy : IUpgradeTree
     private void AfterBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        EnergyTable.Row(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 4 when how == Purchase.Tap:
                 useMain.ShowSysButton();
                 break;
             case 3:
-                // Each level bought pays what a deposition pays for it.
-                d.Radioactivity += 1;
-                d.Mass += 1;
-                d.CarbonBond += 10;
-                d.IonicBond += 10;
                 if (levelBefore == 0 && d.EnergyLv[3] == 1 && d.GameStage == 4)
                 {
                     // Isotope automation starts unrestricted.
@@ -300,5 +304,13 @@ public sealed partial class Energy : IUpgradeTree
             new UnlockRow(() => Early() && Ch[16] >= 1, 12),
             new UnlockRow(() => !Early(), UnlockTable.Range(2, 12)),
             new UnlockRow(() => useAntimatter.BlackHoleMax >= 60, 14));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.EnergyLv);
+        d.EnergyLv[1] = d.EnergyLv[3] = 1;
     }
 }

@@ -1,7 +1,13 @@
+using Quorvex.Core;
+
 namespace Quorvex.Trees;
 
 /// <summary>One energy upgrade: its name (also its help key), price factor, level cap and help text.</summary>
-public sealed record EnergyInfo(string Name, double BaseCost, int MaxLevel, string Help);
+public sealed record EnergyInfo(string Name, double BaseCost, int MaxLevel, string Help)
+{
+    /// <summary>What each level pays again at the reset that repeats it (and once more as it is bought): the levels' count in each currency.</summary>
+    public Action<GameData, int>? PaysPerLevel { get; init; }
+}
 
 /// <summary>One thermodynamics upgrade: its name (also its help key) and help text.</summary>
 public sealed record ThermoInfo(string Name, string Help);
@@ -30,12 +36,21 @@ public static class EnergyTable
         + "\n将温度分配给不同升级，可以提升其他资源产量，并且随时可以调整分配";
 
     /// <summary>Index 0 is empty; items 1 to 14.</summary>
+    /// <summary>"化学能": each level pays a deposition 1 radioactivity and mass, 10 carbon and ionic bonds.</summary>
+    private static void DepositionShare(GameData d, int n)
+    {
+        d.Radioactivity += n;
+        d.Mass += n;
+        d.CarbonBond += 10.0 * n;
+        d.IonicBond += 10.0 * n;
+    }
+
     public static readonly EnergyInfo?[] Items =
     [
         null,
         new("动能", 1, 100, "每级使原子、电子、质量的产量、和点击收益，都提升100%，与化合物、同位素、力学升级叠乘"),
         new("势能", 2, 30, PotentialHelp),
-        new("化学能", 4, 100, "解锁同位素自动升级<color=green>（仅在同位素界面显示时生效）</color>和自动核变（优先度高于自动爆炸），并且每级能在凝华重置时获得1质量、放射性，10碳键、离子键\n除非特别注明，否则这个数值不受其他buff影响，与力学.惯性叠加（升级本项目时也能获得）"),
+        new("化学能", 4, 100, "解锁同位素自动升级<color=green>（仅在同位素界面显示时生效）</color>和自动核变（优先度高于自动爆炸），并且每级能在凝华重置时获得1质量、放射性，10碳键、离子键\n除非特别注明，否则这个数值不受其他buff影响，与力学.惯性叠加（升级本项目时也能获得）") { PaysPerLevel = DepositionShare },
         new("热能", 1, 100, "每时刻生产1热量，能量选项卡追加热力学和能量挑战界面"),
         new("辐射能", 4, 100, "获得的热量变成（辐射能+1）倍"),
         new("内能", 1, 100, "获得1温度（通过升级获得的温度不会影响获得温度的热量需求）"),

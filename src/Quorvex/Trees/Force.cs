@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The mechanics tab "经典力学": thirteen upgrades bought with mass, and a page switch to the
 /// mechanics challenge panel that "守恒力" opens.
 /// </summary>
-public sealed class Force : IUpgradeTree
+public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons
 {
     public const int ForceNum = ForceTable.ForceNum;
 
@@ -48,14 +48,14 @@ public sealed class Force : IUpgradeTree
         }, useMain, useHelp, useUI, clock);
         unlocks = Unlocks();
 
-        tab = useMain.MenuPanel[4];
+        tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("ForceMenuButton0", "经典力学");
         ChallengePageButton = pages.AddButton("ForceMenuButton1", "力学挑战");
         ForceMenu = pages.AddPage("ForceMenu");
         MassTxt = ListPages.Header(ForceMenu, "MassTxt");
         力学列表 = ListPages.Grid(ForceMenu, "力学列表", ListPages.BelowHeader);
-        useChallenge.HostFamilyMenu(0, pages.AddPage("ForceChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("ForceChallengePage"));
 
         // "守恒力" (or the fourth stage) reveals the challenge page.
         ChallengePageButton.Hide();
@@ -72,7 +72,18 @@ public sealed class Force : IUpgradeTree
 
     public bool ForceIsBuild { get; private set; }
 
-    public TreeId Id => TreeId.Force;
+    /// <summary>The mechanics tab and the mechanics challenges; "凝华" clears it down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Force,
+        Tab = 4,
+        TabShown = d => d.GameStage > 2,
+        ChallengeFamily = 0,
+        WipeRung = 4,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>The page buttons: the upgrades and the mechanics challenges.</summary>
     public IReadOnlyList<Button> ForceMenuButton => pages.Buttons;
@@ -91,11 +102,6 @@ public sealed class Force : IUpgradeTree
 
     public ListBox 力学列表 { get; }
 
-    /// <summary>The buttons are built on the list's first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: the upgrades, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -106,9 +112,9 @@ public sealed class Force : IUpgradeTree
     }
 
     /// <summary>Once "电场" is bought the upgrades buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass == 0 && ((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen))
+        if ((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen)
             RedrawForces(everything: false);
     }
 
@@ -251,5 +257,15 @@ public sealed class Force : IUpgradeTree
             new UnlockRow(() => Early() && d.Challenge[8] >= 1, 10),
             new UnlockRow(() => Early() && d.GameStage > 3, 11),
             new UnlockRow(() => useAntimatter.BlackHoleMax >= 60, 13));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.ForceLv);
+        d.ForceLv[1] = 1;
+        if (d.EnergyLv[3] >= 1)
+            d.ForceLv[5] = 1;
     }
 }

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The isotopes tab: seventeen isotopes bought with radioactivity. "碳-14", "氧-15" and "氪-85"
 /// also lift the first organic, inorganic and polymer levels up to their own level.
 /// </summary>
-public sealed class Isotope : IUpgradeTree
+public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset
 {
     public const int IsotopeNum = IsotopeTable.IsotopeNum;
 
@@ -45,7 +45,7 @@ public sealed class Isotope : IUpgradeTree
         }, useMain, useHelp, useUI, clock);
         unlocks = Unlocks();
 
-        tab = useMain.MenuPanel[3];
+        tab = useMain.MenuPanel[Tree.Tab];
         RadioactivityTxt = ListPages.Header(tab, "RadioactivityTxt");
         同位素列表 = ListPages.Grid(tab, "同位素列表", ListPages.BelowHeader);
     }
@@ -68,15 +68,20 @@ public sealed class Isotope : IUpgradeTree
 
     public ListBox 同位素列表 { get; }
 
-    public TreeId Id => TreeId.Isotope;
+    /// <summary>The isotope tab; "结晶" clears it down to its kept isotopes.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Isotope,
+        Tab = 3,
+        TabShown = d => d.GameStage > 1,
+        WipeRung = 3,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Challenges 33 and 34 completed: five levels per automatic call.</summary>
     private bool BlockadesCompleted => gameData.Challenge[33] >= 1 && gameData.Challenge[34] >= 1;
-
-    /// <summary>The buttons are built on the list's first redraw.</summary>
-    public void BuildAll()
-    {
-    }
 
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -85,9 +90,9 @@ public sealed class Isotope : IUpgradeTree
     }
 
     /// <summary>Once "折射" is bought the isotopes buy while their tab is hidden; the open quick-reset panel redraws them too.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass == 0 && ((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen))
+        if ((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen)
             RedrawIsotopes(everything: false);
     }
 
@@ -107,10 +112,6 @@ public sealed class Isotope : IUpgradeTree
         {
             HideIsotopeRows();
         }
-    }
-
-    public void ShowMenuButton()
-    {
     }
 
     /// <summary>Builds the seventeen buttons once.</summary>
@@ -262,5 +263,15 @@ public sealed class Isotope : IUpgradeTree
             new UnlockRow(() => !Early(), UnlockTable.Range(2, 14)),
             new UnlockRow(() => !Early() && d.Challenge[23] >= 1, 15),
             new UnlockRow(() => useAntimatter.BlackHoleMax >= 60, 17));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.IsotopeLv);
+        d.IsotopeLv[1] = d.IsotopeLv[3] = 1;
+        if (d.Challenge[4] >= 1)
+            d.IsotopeLv[7] = 1;
     }
 }

@@ -13,7 +13,7 @@ namespace Quorvex.Trees;
 /// optics challenge panel. "光源" reveals the other two pages. The controller also computes the
 /// light frequency and the photon energy that the photoelectric reset asks for.
 /// </summary>
-public sealed class Optics : IUpgradeTree
+public sealed class Optics : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRedrawsLateInBackground, IFollowsReset, IRevealsMenuButtons
 {
     public const int OpticsNum = OpticsTable.OpticsNum;
     public const int SpectrumNum = OpticsTable.SpectrumNum;
@@ -66,14 +66,14 @@ public sealed class Optics : IUpgradeTree
             AutoUnlocked = () => d.ElementaryParticleLv[3] >= 1,
             Threshold = AutoThreshold.Single(d.AutoSet2, 1),
             SpendingSwitch = () => d.AutoSpectrum,
-            // The bands open with the frequency, which the redraw computes before it draws.
-            PerTickInputs = () => new TickKey(d.Frequency),
+            // The bands open with the frequency, which the redraw computes from levels alone
+            // before it draws, so the version covers it and it needs no per-tick declaration.
             AfterBuy = (id, _, _) => PaintLock(id),
         }, useMain, useHelp, useUI, clock);
         opticsUnlocks = OpticsUnlocks();
         bandUnlocks = BandUnlocks();
 
-        Widget tab = useMain.MenuPanel[7];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("OpticsMenuButton0", "光学");
         SpectrumPageButton = pages.AddButton("OpticsMenuButton1", "光谱");
@@ -83,7 +83,7 @@ public sealed class Optics : IUpgradeTree
         光学列表 = ListPages.Grid(OpticsMenu, "光学列表", ListPages.BelowHeader);
         SpectrumMenu = pages.AddPage("SpectrumMenu");
         (FrequencyTxt, AutoSpectrumSWGrid, AutoSpectrumSW, 光谱列表) = BuildSpectrumPage(SpectrumMenu);
-        useChallenge.HostFamilyMenu(2, pages.AddPage("OpticsChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("OpticsChallengePage"));
 
         // "光源" (or the sixth stage) reveals the spectrum and challenge pages.
         SpectrumPageButton.Hide();
@@ -99,7 +99,18 @@ public sealed class Optics : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Optics;
+    /// <summary>The optics tab and the optics challenges; "光电效应" clears both lists down to "光源" and "反射".</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Optics,
+        Tab = 7,
+        TabShown = d => d.GameStage > 4,
+        ChallengeFamily = 2,
+        WipeRung = 6,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Photon energy: photons × Planck's constant × frequency; the measure of the photoelectric reset. Not saved.</summary>
     public double QE { get; set; }
@@ -125,7 +136,7 @@ public sealed class Optics : IUpgradeTree
     public Widget SpectrumMenu { get; }
 
     /// <summary>The optics challenge panel, the third page.</summary>
-    public Widget OpticsChallengeMenu => useChallenge.FamilyMenu(2);
+    public Widget OpticsChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the optics page: the luminous intensity in stock.</summary>
     public Label LuminousTxt { get; }
@@ -142,11 +153,6 @@ public sealed class Optics : IUpgradeTree
 
     public ListBox 光谱列表 { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: upgrades, spectrum, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -158,26 +164,25 @@ public sealed class Optics : IUpgradeTree
             useChallenge.ShowOpticsChallengeMenu();
     }
 
-    /// <summary>
-    /// Pass 0: with "电磁力" both lists redraw (and buy) while hidden. Pass 1: from the fifth
-    /// stage the hidden spectrum page redraws late, which keeps the photon energy current for the
-    /// photoelectric reset.
-    /// </summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    /// <summary>With "电磁力" both lists redraw (and buy) while hidden.</summary>
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass == 0)
-        {
-            if (gameData.ElementaryParticleLv[3] < 1)
-                return;
-            if (!OpticsMenu.IsShown)
-                RedrawOptics(everything: false);
-            if (!SpectrumMenu.IsShown)
-                RedrawSpectrum(everything: false);
-        }
-        else if (gameData.GameStage >= 5 && !SpectrumMenu.IsShown)
-        {
+        if (gameData.ElementaryParticleLv[3] < 1)
+            return;
+        if (!OpticsMenu.IsShown)
+            RedrawOptics(everything: false);
+        if (!SpectrumMenu.IsShown)
             RedrawSpectrum(everything: false);
-        }
+    }
+
+    /// <summary>
+    /// From the fifth stage the hidden spectrum page redraws late, which keeps the photon energy
+    /// current for the photoelectric reset.
+    /// </summary>
+    public void ShowMenusLateInBackground(bool quickExpOpen)
+    {
+        if (gameData.GameStage >= 5 && !SpectrumMenu.IsShown)
+            RedrawSpectrum(everything: false);
     }
 
     /// <summary>A photoelectric reset hides every band but infrared until the frequency shows them again.</summary>
@@ -216,7 +221,7 @@ public sealed class Optics : IUpgradeTree
     {
         if (OpticsTable.Row(ID) is not { } item || opticsList.Build(ID, item.Name, item.Name, 光学列表) is null)
             return;
-        useHelp.Register(item.Name + "help", () => OpticsTable.Help(ID, gameData.OpticsLv[2], gameData.QuantumLv[1] > 0 ? 0 : 1));
+        useHelp.Register(item.Name + "help", () => item.Help(new(gameData.OpticsLv[2], (gameData.QuantumLv[1] > 0 ? 0 : 1).ToString(CultureInfo.InvariantCulture))));
     }
 
     /// <summary>A band's button is tinted with its colour; the name stays readable on the dark ones.</summary>
@@ -412,16 +417,13 @@ public sealed class Optics : IUpgradeTree
     private void AfterOpticsBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        OpticsTable.Row(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 5 when how == Purchase.Tap:
                 useMain.ShowSysButton();
                 break;
             case 4:
-                // Each level bought pays what a pyrophoric pays for it.
-                d.Work += 1;
-                d.Radioactivity += 1;
-                d.Mass += 1;
                 if (how == Purchase.Tap && levelBefore == 0 && d.OpticsLv[4] == 1 && d.GameStage == 5)
                 {
                     // Mechanics automation starts unrestricted.
@@ -503,5 +505,14 @@ public sealed class Optics : IUpgradeTree
         toggle.ValueChanged += _ => AutoSpectrumSet();
         row.Hide();
         return (header, row, toggle, ListPages.Grid(page, "光谱列表", SpectrumHeaderHeight + 8));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.OpticsLv);
+        Array.Clear(d.SpectrumLv);
+        d.OpticsLv[1] = d.OpticsLv[4] = 1;
     }
 }

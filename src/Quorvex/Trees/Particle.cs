@@ -12,7 +12,7 @@ namespace Quorvex.Trees;
 /// are bought with Higgs bosons and stay on the chart while locked, showing what unlocks them;
 /// the eleven composite particles bought with protons; and the particle challenge panel.
 /// </summary>
-public sealed class Particle : IUpgradeTree
+public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
 {
     public const int ElementaryNum = ParticleTable.ElementaryNum;
     public const int CompositeNum = ParticleTable.CompositeNum;
@@ -73,7 +73,7 @@ public sealed class Particle : IUpgradeTree
         compositeUnlocks = CompositeUnlocks();
         elementaryCells = new UnlockTable(new UnlockRow(() => true, UnlockTable.Range(1, ElementaryNum)));
 
-        Widget tab = useMain.MenuPanel[9];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("ParticleMenuButton1", "基本粒子");
         pages.AddButton("ParticleMenuButton2", "复合粒子");
@@ -85,7 +85,7 @@ public sealed class Particle : IUpgradeTree
         (AutoCPSWGrid, AutoCPSW) = SwitchRow(CompositeMenu, "AutoCPSWGrid", "AutoCPSW", "自动升级复合粒子时消耗质子");
         AutoCPSW.ValueChanged += _ => AutoCPSet();
         复合粒子列表 = ListPages.Grid(CompositeMenu, "复合粒子列表", ListPages.BelowHeader);
-        useChallenge.HostFamilyMenu(4, pages.AddPage("ParticleChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("ParticleChallengePage"));
         useHelp.Register(ParticleTable.PhotonKey + "help", () => ParticleTable.PhotonHelp);
         useHelp.Register(ParticleTable.ElectronKey + "help", () => ParticleTable.ElectronHelp);
         useHelp.Register(ParticleTable.HiggsKey + "help", () => ParticleTable.HiggsHelp);
@@ -103,7 +103,18 @@ public sealed class Particle : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Particle;
+    /// <summary>The particle tab and its challenges; "波函数坍缩" clears both lists down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Particle,
+        Tab = 9,
+        TabShown = d => d.GameStage > 6,
+        ChallengeFamily = 4,
+        WipeRung = 8,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool ParticleIsBuild { get; private set; }
@@ -124,7 +135,7 @@ public sealed class Particle : IUpgradeTree
     public Widget CompositeMenu { get; }
 
     /// <summary>The particle challenge panel, the third page.</summary>
-    public Widget ParticleChallengeMenu => useChallenge.FamilyMenu(4);
+    public Widget ParticleChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the chart: the Higgs bosons in stock.</summary>
     public Label HiggsTxt { get; }
@@ -143,11 +154,6 @@ public sealed class Particle : IUpgradeTree
     /// <summary>Automatic buying of the composite particles may spend protons.</summary>
     public Toggle AutoCPSW { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: the chart, the composite particles, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -160,22 +166,14 @@ public sealed class Particle : IUpgradeTree
     }
 
     /// <summary>With "质能等价" both lists redraw (and buy) while hidden.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass != 0 || gameData.RelativitySpLv[3] < 1)
+        if (gameData.RelativitySpLv[3] < 1)
             return;
         if (!ElementaryMenu.IsShown)
             RedrawElementary(everything: false);
         if (!CompositeMenu.IsShown)
             RedrawComposite(everything: false);
-    }
-
-    /// <summary>
-    /// The chart never hides a cell, and what unlocks the composite particles (challenges, the
-    /// stage) outlives every rung; the collapse's levels show on the next redraw.
-    /// </summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"粲夸克" and "奇夸克", or the eighth stage, show the challenge page button.</summary>
@@ -361,21 +359,8 @@ public sealed class Particle : IUpgradeTree
         }
     }
 
-    /// <summary>1 to 4 always; the other quarks with "电磁力"; the rest as the particle challenges open them.</summary>
-    public bool ElementaryUnlocked(int ID)
-    {
-        int[] Ch = gameData.Challenge;
-        return ID switch
-        {
-            >= 1 and <= 4 => true,
-            >= 5 and <= 8 => gameData.ElementaryParticleLv[3] >= 1,
-            9 or 10 => Ch[36] >= 1,
-            >= 11 and <= 13 => Ch[37] >= 1,
-            14 or 15 => Ch[39] >= 1,
-            16 or 17 => Ch[42] >= 1,
-            _ => false,
-        };
-    }
+    /// <summary>By the item's unlock rule: 1 to 4 always, the other quarks with "电磁力", the rest as the particle challenges open them.</summary>
+    public bool ElementaryUnlocked(int ID) => ParticleTable.ElementaryRow(ID) is { } row && row.Unlock.Holds(gameData);
 
     /// <summary>A row of one switch over a page's grid, hidden until automation reaches the list.</summary>
     internal static (Widget Row, Toggle Switch) SwitchRow(Widget page, string rowName, string switchName, string caption)
@@ -503,4 +488,13 @@ public sealed class Particle : IUpgradeTree
         CellHeight = ChartCellHeight,
         Spacing = ListPages.GridSpacing,
     };
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.ElementaryParticleLv);
+        Array.Clear(d.CompositeParticleLv);
+        d.ElementaryParticleLv[1] = d.ElementaryParticleLv[3] = 1;
+    }
 }

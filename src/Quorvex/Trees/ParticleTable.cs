@@ -1,10 +1,15 @@
+using Quorvex.Core;
+
 namespace Quorvex.Trees;
 
 /// <summary>
-/// One elementary particle: its name (also its help key), price factor, level cap, the text its
-/// cost label shows while it is locked, and its help text.
+/// One elementary particle: its name (also its help key), price factor, level cap, what unlocks it
+/// (which gives the text its cost label shows until then), and its help text.
 /// </summary>
-public sealed record ElementaryInfo(string Name, double BaseCost, int MaxLevel, string LockText, string Help);
+public sealed record ElementaryInfo(string Name, double BaseCost, int MaxLevel, UnlockRule Unlock, string Help)
+{
+    public string LockText => Unlock.LockText;
+}
 
 /// <summary>One composite particle: its display name, the name of its button (its help key), price factor and help text.</summary>
 public sealed record CompositeInfo(string Name, string Key, double BaseCost, string Help);
@@ -18,9 +23,6 @@ public static class ParticleTable
     public const int ElementaryNum = 17;
     public const int CompositeNum = 11;
     public const int CompositeMaxLevel = 100;
-
-    /// <summary>Items 1 to 4 are always unlocked; their lock text is never shown.</summary>
-    public const string NotYet = "未实装";
 
     public const string WeakForceHelp = "电磁升级的费用递增系数降低0.05";
 
@@ -42,27 +44,30 @@ public static class ParticleTable
 
     public const string ElectronHelp = "电子是第一代轻子，也是一种基本粒子\n但电子在电磁层级中作为资源产生，所以不作为基本粒子升级";
 
+    /// <summary>The other quarks open with "电磁力".</summary>
+    private static readonly UnlockRule ElectromagneticForce = UnlockRule.Level("电磁力", d => d.ElementaryParticleLv, 3);
+
     /// <summary>Index 0 is empty; items 1 to 17.</summary>
     public static readonly ElementaryInfo?[] Elementary =
     [
         null,
-        new("强力", 1, 100, NotYet, "每级使原子、热量、光子的产量提升100%，与其他层级升级叠乘"),
-        new("弱力", 2, 30, NotYet, WeakForceHelp),
-        new("电磁力", 4, 100, NotYet, "解锁光学自动升级（不在光学选项卡时也生效）和自动自燃，并且使电子的产量提升100%\n不在能量选项卡时，能量自动升级也生效"),
-        new("胶子", 2, 100, NotYet, "每级使光强度、电容的产量提升50%，希格斯玻色子的获得量提升20%"),
-        new("上夸克", 5, 100, "电磁力Lv1解锁", "激发重置后，随时间增长，中子和质子的产量提升，与其他随时间增长的buff叠加"),
-        new("下夸克", 5, 100, "电磁力Lv1解锁", "根据元素的总等级，中子和质子的产量提升，与其他随元素总等级增长的buff叠加"),
-        new("粲夸克", 5, 100, "电磁力Lv1解锁", "每级每时刻生产10质子，并且元素生产的质子提升10%"),
-        new("奇夸克", 5, 100, "电磁力Lv1解锁", "每级每时刻生产10质子，并且不由元素生产的质子提升100%"),
-        new("顶夸克", 5, 100, "挑战36解锁", "根据基本粒子升级的总等级，质子的产量和获得量提升"),
-        new("底夸克", 5, 100, "挑战36解锁", "根据复合粒子升级的总等级，质子的产量和获得量提升"),
-        new("电中微子", 10, 100, "挑战37解锁", "夸克和W、Z玻色子的效果也以0.1倍作用于电子产量"),
-        new("μ子", 5, 100, "挑战37解锁", "每级每时刻生产10科学和10质子，并且科学和质子的产量提升50%"),
-        new("μ中微子", 10, 100, "挑战37解锁", "夸克和W、Z玻色子的效果也作用于原子产量"),
-        new("τ子", 5, 100, "挑战39解锁", "每级使化合物的产量提升100%"),
-        new("τ中微子", 10, 18, "挑战39解锁", "电中微子效果中的0.1倍系数，每级提升0.05（需要电磁学.超导Lv1以上）"),
-        new("W玻色子", 10, 100, "挑战42解锁", "根据完成粒子挑战的总等级，质子的产量提升"),
-        new("Z玻色子", 10, 100, "挑战42解锁", "根据一次激发获得的最高希格斯玻色子X（上限1000），质子的产量提升"),
+        new("强力", 1, 100, UnlockRule.Always, "每级使原子、热量、光子的产量提升100%，与其他层级升级叠乘"),
+        new("弱力", 2, 30, UnlockRule.Always, WeakForceHelp),
+        new("电磁力", 4, 100, UnlockRule.Always, "解锁光学自动升级（不在光学选项卡时也生效）和自动自燃，并且使电子的产量提升100%\n不在能量选项卡时，能量自动升级也生效"),
+        new("胶子", 2, 100, UnlockRule.Always, "每级使光强度、电容的产量提升50%，希格斯玻色子的获得量提升20%"),
+        new("上夸克", 5, 100, ElectromagneticForce, "激发重置后，随时间增长，中子和质子的产量提升，与其他随时间增长的buff叠加"),
+        new("下夸克", 5, 100, ElectromagneticForce, "根据元素的总等级，中子和质子的产量提升，与其他随元素总等级增长的buff叠加"),
+        new("粲夸克", 5, 100, ElectromagneticForce, "每级每时刻生产10质子，并且元素生产的质子提升10%"),
+        new("奇夸克", 5, 100, ElectromagneticForce, "每级每时刻生产10质子，并且不由元素生产的质子提升100%"),
+        new("顶夸克", 5, 100, UnlockRule.Challenge(36), "根据基本粒子升级的总等级，质子的产量和获得量提升"),
+        new("底夸克", 5, 100, UnlockRule.Challenge(36), "根据复合粒子升级的总等级，质子的产量和获得量提升"),
+        new("电中微子", 10, 100, UnlockRule.Challenge(37), "夸克和W、Z玻色子的效果也以0.1倍作用于电子产量"),
+        new("μ子", 5, 100, UnlockRule.Challenge(37), "每级每时刻生产10科学和10质子，并且科学和质子的产量提升50%"),
+        new("μ中微子", 10, 100, UnlockRule.Challenge(37), "夸克和W、Z玻色子的效果也作用于原子产量"),
+        new("τ子", 5, 100, UnlockRule.Challenge(39), "每级使化合物的产量提升100%"),
+        new("τ中微子", 10, 18, UnlockRule.Challenge(39), "电中微子效果中的0.1倍系数，每级提升0.05（需要电磁学.超导Lv1以上）"),
+        new("W玻色子", 10, 100, UnlockRule.Challenge(42), "根据完成粒子挑战的总等级，质子的产量提升"),
+        new("Z玻色子", 10, 100, UnlockRule.Challenge(42), "根据一次激发获得的最高希格斯玻色子X（上限1000），质子的产量提升"),
     ];
 
     /// <summary>Index 0 is empty; items 1 to 11. "J/ψ介子" is keyed without its slash.</summary>

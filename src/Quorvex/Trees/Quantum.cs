@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The quantum tab "量子": ten quantum upgrades bought with field, twelve nano-science upgrades
 /// bought with qubits, and the quantum challenge panel, which "激发态" reveals.
 /// </summary>
-public sealed class Quantum : IUpgradeTree
+public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
 {
     public const int QuantumNum = QuantumTable.QuantumNum;
     public const int NanoNum = QuantumTable.NanoNum;
@@ -58,7 +58,7 @@ public sealed class Quantum : IUpgradeTree
         quantumUnlocks = QuantumUnlocks();
         nanoUnlocks = NanoUnlocks();
 
-        Widget tab = useMain.MenuPanel[10];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("QuantumMenuButton1", "量子");
         pages.AddButton("QuantumMenuButton2", "纳米科学");
@@ -70,7 +70,7 @@ public sealed class Quantum : IUpgradeTree
         (AutoNanoSWGrid, AutoNanoSW) = Particle.SwitchRow(NanoMenu, "AutoNanoSWGrid", "AutoNanoSW", "自动升级纳米科学时消耗量子位");
         AutoNanoSW.ValueChanged += _ => AutoNanoSet();
         纳米科学列表 = ListPages.Grid(NanoMenu, "纳米科学列表", ListPages.BelowHeader);
-        useChallenge.HostFamilyMenu(5, pages.AddPage("QuantumChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("QuantumChallengePage"));
 
         // "激发态" (or the ninth stage) reveals the challenges.
         ChallengePageButton.Hide();
@@ -85,7 +85,18 @@ public sealed class Quantum : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Quantum;
+    /// <summary>The quantum tab and its challenges; "引力坍缩" clears both lists down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Quantum,
+        Tab = 10,
+        TabShown = d => d.GameStage > 7,
+        ChallengeFamily = 5,
+        WipeRung = 9,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool QuantumIsBuild { get; private set; }
@@ -106,7 +117,7 @@ public sealed class Quantum : IUpgradeTree
     public Widget NanoMenu { get; }
 
     /// <summary>The quantum challenge panel, the third page.</summary>
-    public Widget QuantumChallengeMenu => useChallenge.FamilyMenu(5);
+    public Widget QuantumChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the quantum page: the field in stock.</summary>
     public Label FieldTxt { get; }
@@ -121,11 +132,6 @@ public sealed class Quantum : IUpgradeTree
     /// <summary>Automatic buying of the nano-science upgrades may spend qubits.</summary>
     public Toggle AutoNanoSW { get; }
 
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
-
     /// <summary>The shown page is redrawn: quantum, nano science, or on a tab switch the challenge levels.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
@@ -138,22 +144,14 @@ public sealed class Quantum : IUpgradeTree
     }
 
     /// <summary>From the tenth stage both lists redraw (and buy) while hidden.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
+    public void ShowMenusInBackground(bool quickExpOpen)
     {
-        if (pass != 0 || gameData.GameStage < 10)
+        if (gameData.GameStage < 10)
             return;
         if (!QuantumMenu.IsShown)
             RedrawQuantum(everything: false);
         if (!NanoMenu.IsShown)
             RedrawNano(everything: false);
-    }
-
-    /// <summary>
-    /// What unlocks these items outlives every rung ("纠缠" is kept at level 1, challenges and the
-    /// stage stay); the collapse's levels show on the next redraw.
-    /// </summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"激发态" or the ninth stage shows the challenge page button.</summary>
@@ -306,14 +304,10 @@ public sealed class Quantum : IUpgradeTree
     private void AfterQuantumBuy(int id, int levelBefore, Purchase how)
     {
         GameData d = gameData;
+        QuantumTable.QuantumRow(id)?.PaysPerLevel?.Invoke(d, 1);
         switch (id)
         {
             case 6:
-                // Each level bought pays what a collapse pays for it.
-                d.Work += 1;
-                d.Luminous += 1;
-                d.Capacitance += 1;
-                d.Higgs += 1;
                 if (how == Purchase.Tap)
                     useMain.ShowSysButton();
                 break;
@@ -352,5 +346,14 @@ public sealed class Quantum : IUpgradeTree
             new UnlockRow(() => Ch2[1] >= 1, 9),
             new UnlockRow(() => Ch2[2] >= 1, 10),
             new UnlockRow(() => d.GameStage >= 9, 11));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.QuantumLv);
+        Array.Clear(d.NanoLv);
+        d.QuantumLv[1] = d.QuantumLv[3] = 1;
     }
 }

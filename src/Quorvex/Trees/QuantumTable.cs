@@ -1,7 +1,13 @@
+using Quorvex.Core;
+
 namespace Quorvex.Trees;
 
 /// <summary>One quantum or nano-science upgrade: its name (also its help key), price factor, level cap and help text.</summary>
-public sealed record QuantumInfo(string Name, double BaseCost, int MaxLevel, string Help);
+public sealed record QuantumInfo(string Name, double BaseCost, int MaxLevel, string Help)
+{
+    /// <summary>What each level pays again at the reset that repeats it (and once more as it is bought): the levels' count in each currency.</summary>
+    public Action<GameData, int>? PaysPerLevel { get; init; }
+}
 
 /// <summary>The ten quantum upgrades (1 to 10) and the twelve nano-science upgrades (0 to 11), by item number.</summary>
 public static class QuantumTable
@@ -19,6 +25,15 @@ public static class QuantumTable
     public const string DensityMatrixGauge = "\n拥有规范场时，本项目的效果也作用于原子产量（按本项目与规范场中较低的等级计算）";
 
     /// <summary>Index 0 is empty; items 1 to 10.</summary>
+    /// <summary>"激发态": each level pays a wave-function collapse 1 work, luminous intensity, capacitance and Higgs boson.</summary>
+    private static void CollapseShare(GameData d, int n)
+    {
+        d.Work += n;
+        d.Luminous += n;
+        d.Capacitance += n;
+        d.Higgs += n;
+    }
+
     public static readonly QuantumInfo?[] Quantum =
     [
         null,
@@ -27,7 +42,7 @@ public static class QuantumTable
         new("纠缠", 2, 100, "解锁电磁自动升级（不在电磁选项卡时也生效）和自动光电效应，并且每级使重置获得的电容、希格斯玻色子、场提升20%"),
         new("波函数", 4, 100, "波函数坍缩重置后，随时间增长，量子位的产量提升，与其他随时间增长的buff叠加"),
         new("退相干", 4, 100, "元素的总等级每有30级，量子位的产量提升，与其他随元素总等级增长的buff叠加"),
-        new("激发态", 4, 100, "使科学的产量提升50%，解锁量子挑战\n每级在激发重置时获得1电容、光强度、机械功，在波函数坍缩重置时获得1希格斯玻色子、电容、光强度、机械功（升级本项目时也能获得）"),
+        new("激发态", 4, 100, "使科学的产量提升50%，解锁量子挑战\n每级在激发重置时获得1电容、光强度、机械功，在波函数坍缩重置时获得1希格斯玻色子、电容、光强度、机械功（升级本项目时也能获得）") { PaysPerLevel = CollapseShare },
         new("波粒二象性", 5, 100, "根据量子升级的总等级，量子位的产量提升"),
         new("不确定性", 5, 100, "根据完成量子挑战的总等级，量子位的产量提升"),
         new("规范场", 10, 100, "波函数、退相干、波粒二象性、不确定性的效果也作用于原子产量（按对应升级与本项目中较低的等级计算）"),

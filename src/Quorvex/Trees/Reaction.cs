@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The reactions tab: the reactions bought with electrons, the automation settings, the quick-reset
 /// panel and the theories bought with science.
 /// </summary>
-public sealed partial class Reaction : IUpgradeTree
+public sealed partial class Reaction : IUpgradeTree, IRedrawsWhileOpen, IRevealsMenuButtons
 {
     public const int ReactionNum = ReactionTable.ReactionNum;
     public const int TheoryNum = ReactionTable.TheoryNum;
@@ -58,7 +58,7 @@ public sealed partial class Reaction : IUpgradeTree
         reactionUnlocks = ReactionUnlocks();
         theoryUnlocks = TheoryUnlocks();
 
-        pages = new ListPages(useMain.MenuPanel[2], MenuSelect);
+        pages = new ListPages(useMain.MenuPanel[Tree.Tab], MenuSelect);
         for (int i = 0; i < SubTabCaptions.Length; i++)
             pages.AddButton("ReactionMenu" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), SubTabCaptions[i]);
         ReactionMenu = pages.AddPage("ReactionMenu");
@@ -128,16 +128,19 @@ public sealed partial class Reaction : IUpgradeTree
     /// <summary>The sub-tab button of the theories.</summary>
     public Button ReactionMenu4 { get; }
 
-    public TreeId Id => TreeId.Reaction;
+    /// <summary>The reaction tab, shown by the aluminium or the first reaction; its levels survive every reset.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Reaction,
+        Tab = 2,
+        TabShown = d => d.ElementLv[13] >= 1 || d.ReactionLv[1] >= 1,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     private static float GridWidth => ListPages.GridWidth;
 
     private static float GridLeft => ListPages.GridLeft;
-
-    /// <summary>The reactions and theories are built when their panel first opens.</summary>
-    public void BuildAll()
-    {
-    }
 
     /// <summary>
     /// Redraws the shown reactions and theories; a tab switch also redraws the automation
@@ -151,15 +154,6 @@ public sealed partial class Reaction : IUpgradeTree
             ShowTheoryMenuWhenChanged();
         if (选项卡刷新 && AutoSetMenu.IsShown)
             ShowAutoSetMenu();
-    }
-
-    /// <summary>Reactions and theories buy only by hand, so nothing redraws off screen.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
-    {
-    }
-
-    public void AfterReStart(int Lv)
-    {
     }
 
     public void ShowMenuButton()

@@ -10,7 +10,7 @@ namespace Quorvex.Trees;
 /// eight general-relativity upgrades bought with dark matter, and the gravity challenge panel.
 /// Neither list buys by itself.
 /// </summary>
-public sealed class Relativity : IUpgradeTree
+public sealed class Relativity : IUpgradeTree, IRedrawsWhileOpen, IRevealsMenuButtons
 {
     public const int RSpNum = RelativityTable.RSpNum;
     public const int RGenNum = RelativityTable.RGenNum;
@@ -52,7 +52,7 @@ public sealed class Relativity : IUpgradeTree
         spUnlocks = SpUnlocks();
         genUnlocks = GenUnlocks();
 
-        Widget tab = useMain.MenuPanel[11];
+        Widget tab = useMain.MenuPanel[Tree.Tab];
         pages = new ListPages(tab, MenuSelect);
         pages.AddButton("RelativityMenuButton1", "狭义相对论");
         pages.AddButton("RelativityMenuButton2", "广义相对论");
@@ -63,7 +63,7 @@ public sealed class Relativity : IUpgradeTree
         RelativityGenMenu = pages.AddPage("RelativityGenMenu");
         DarkMatterTxt = ListPages.Header(RelativityGenMenu, "DarkMatterTxt");
         广义相对论列表 = ListPages.Grid(RelativityGenMenu, "广义相对论列表", ListPages.BelowHeader);
-        useChallenge.HostFamilyMenu(6, pages.AddPage("GravityChallengePage"));
+        useChallenge.HostFamilyMenu(Tree.ChallengeFamily, pages.AddPage("GravityChallengePage"));
 
         // "洛伦兹变换" and "伽利略变换" (or the tenth stage) reveal the challenges.
         ChallengePageButton.Hide();
@@ -78,7 +78,18 @@ public sealed class Relativity : IUpgradeTree
 
     public UI.UI useUI { get; }
 
-    public TreeId Id => TreeId.Relativity;
+    /// <summary>The relativity tab and the gravity challenges; "暴走" clears both lists down to its kept levels.</summary>
+    public static TreeDescriptor Tree { get; } = new()
+    {
+        Id = TreeId.Relativity,
+        Tab = 11,
+        TabShown = d => d.GameStage > 8,
+        ChallengeFamily = 6,
+        WipeRung = 10,
+        Wipe = WipeLevels,
+    };
+
+    public TreeDescriptor Descriptor => Tree;
 
     /// <summary>Both lists are built.</summary>
     public bool RelativityIsBuild { get; private set; }
@@ -99,7 +110,7 @@ public sealed class Relativity : IUpgradeTree
     public Widget RelativityGenMenu { get; }
 
     /// <summary>The gravity challenge panel, the third page.</summary>
-    public Widget GravityChallengeMenu => useChallenge.FamilyMenu(6);
+    public Widget GravityChallengeMenu => useChallenge.FamilyMenu(Tree.ChallengeFamily);
 
     /// <summary>The header of the special-relativity page: the Lorentz factor in stock.</summary>
     public Label LorentzTxt { get; }
@@ -110,11 +121,6 @@ public sealed class Relativity : IUpgradeTree
     public ListBox 狭义相对论列表 { get; }
 
     public ListBox 广义相对论列表 { get; }
-
-    /// <summary>The buttons are built on the first redraw.</summary>
-    public void BuildAll()
-    {
-    }
 
     /// <summary>
     /// The shown page is redrawn: special, general, or on a tab switch the challenge levels. The
@@ -129,16 +135,6 @@ public sealed class Relativity : IUpgradeTree
             RedrawGeneral(everything: false);
         else if (选项卡刷新 && GravityChallengeMenu.IsShown)
             useChallenge.ShowRelativityChallengeMenu();
-    }
-
-    /// <summary>Nothing here buys by itself, so nothing redraws off screen.</summary>
-    public void ShowMenusInBackground(int pass, bool quickExpOpen)
-    {
-    }
-
-    /// <summary>What unlocks these items (levels kept by the Rampage, challenges, the stage) needs no hiding; the next redraw shows the levels.</summary>
-    public void AfterReStart(int Lv)
-    {
     }
 
     /// <summary>"洛伦兹变换" and "伽利略变换", or the tenth stage, show the challenge page button.</summary>
@@ -323,5 +319,14 @@ public sealed class Relativity : IUpgradeTree
             new UnlockRow(() => Ch2[7] >= 1, 5),
             new UnlockRow(() => Ch2[8] >= 1, 6),
             new UnlockRow(() => Ch2[11] >= 1, 7));
+    }
+
+    /// <summary>The wipe of its rung: the levels back to none but those the rung keeps.</summary>
+    private static void WipeLevels(WipeContext c)
+    {
+        GameData d = c.Data;
+        Array.Clear(d.RelativitySpLv);
+        Array.Clear(d.RelativityGenLv);
+        d.RelativitySpLv[1] = d.RelativitySpLv[3] = 1;
     }
 }

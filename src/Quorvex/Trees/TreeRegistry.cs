@@ -3,49 +3,34 @@ namespace Quorvex.Trees;
 /// <summary>
 /// The upgrade trees of a scene, in the rules' order. <c>Main</c>'s tabs and tick and
 /// <c>Explosion</c>'s resets reach the trees only through here, so adding a tree is its own files
-/// and one <see cref="Register"/> line in <see cref="Scene"/>.
+/// and one <see cref="Register"/> line in <see cref="Scene"/>. Each call goes to the trees that
+/// have the capability it asks for, in the order they were registered.
 /// </summary>
 public sealed class TreeRegistry
 {
-    /// <summary>
-    /// The tick's background redraw, in order: which tree redraws at each step and with which pass.
-    /// Energy redraws its thermodynamics list again late, and optics its spectrum list.
-    /// Trees not registered are skipped.
-    /// </summary>
-    public static readonly (TreeId Tree, int Pass)[] BackgroundOrder =
-    [
-        (TreeId.Element, 0),
-        (TreeId.ChemicalCompound, 0),
-        (TreeId.Isotope, 0),
-        (TreeId.Force, 0),
-        (TreeId.Energy, 0),
-        (TreeId.Optics, 0),
-        (TreeId.Electric, 0),
-        (TreeId.Particle, 0),
-        (TreeId.Quantum, 0),
-        (TreeId.Energy, 1),
-        (TreeId.Optics, 1),
-    ];
-
     private readonly List<IUpgradeTree> trees = [];
-    private readonly List<(IUpgradeTree Tree, int Pass)> background = [];
+    private readonly List<IBuildsItemsAtStart> builders = [];
+    private readonly List<IRedrawsWhileOpen> open = [];
+    private readonly List<IRedrawsInBackground> background = [];
+    private readonly List<IRedrawsLateInBackground> lateBackground = [];
+    private readonly List<IFollowsReset> followers = [];
+    private readonly List<IRevealsMenuButtons> revealers = [];
 
     /// <summary>The registered trees in the rules' order.</summary>
     public IReadOnlyList<IUpgradeTree> Trees => trees;
 
-    /// <summary>Adds a tree; trees come in the order of <see cref="TreeId"/>, each once.</summary>
+    /// <summary>Adds a tree and its capabilities; trees come in the order of <see cref="TreeId"/>, each once.</summary>
     public void Register(IUpgradeTree tree)
     {
         if (trees.Count > 0 && tree.Id <= trees[^1].Id)
             throw new InvalidOperationException($"The tree {tree.Id} is registered after {trees[^1].Id}; register the trees in the rules' order, each once.");
         trees.Add(tree);
-        background.Clear();
-        foreach ((TreeId id, int pass) in BackgroundOrder)
-        {
-            IUpgradeTree? t = Find(id);
-            if (t is not null)
-                background.Add((t, pass));
-        }
+        AddIf(builders, tree);
+        AddIf(open, tree);
+        AddIf(background, tree);
+        AddIf(lateBackground, tree);
+        AddIf(followers, tree);
+        AddIf(revealers, tree);
     }
 
     /// <summary>The registered tree of that id, or null.</summary>
@@ -62,35 +47,54 @@ public sealed class TreeRegistry
 
     public void BuildAll()
     {
-        foreach (IUpgradeTree t in trees)
+        foreach (IBuildsItemsAtStart t in builders)
             t.BuildAll();
     }
 
     /// <summary>Redraws the shown lists of every tree, in the rules' order.</summary>
     public void ShowOpenMenus(bool 选项卡刷新)
     {
-        foreach (IUpgradeTree t in trees)
+        foreach (IRedrawsWhileOpen t in open)
             t.ShowOpenMenus(选项卡刷新);
     }
 
-    /// <summary>The tick's background redraw in the order of <see cref="BackgroundOrder"/>.</summary>
+    /// <summary>The tick's background redraw: every tree's own step, then the late ones.</summary>
     public void ShowMenusInBackground(bool quickExpOpen)
     {
-        foreach ((IUpgradeTree t, int pass) in background)
-            t.ShowMenusInBackground(pass, quickExpOpen);
+        foreach (IRedrawsInBackground t in background)
+            t.ShowMenusInBackground(quickExpOpen);
+        foreach (IRedrawsLateInBackground t in lateBackground)
+            t.ShowMenusLateInBackground(quickExpOpen);
     }
 
     /// <summary>Every tree's follow-up of reset rung <paramref name="Lv"/>.</summary>
     public void AfterReStart(int Lv)
     {
-        foreach (IUpgradeTree t in trees)
+        foreach (IFollowsReset t in followers)
             t.AfterReStart(Lv);
+    }
+
+    /// <summary>The wipe of reset rung <paramref name="Lv"/>: every tree whose levels that rung holds.</summary>
+    public void Wipe(int Lv, WipeContext context)
+    {
+        foreach (IUpgradeTree t in trees)
+        {
+            if (t.Descriptor.WipeRung == Lv)
+                t.Descriptor.Wipe?.Invoke(context);
+        }
     }
 
     /// <summary>Every tree shows the sub-tab and page buttons that progress unlocks.</summary>
     public void ShowMenuButton()
     {
-        foreach (IUpgradeTree t in trees)
+        foreach (IRevealsMenuButtons t in revealers)
             t.ShowMenuButton();
+    }
+
+    private static void AddIf<T>(List<T> list, IUpgradeTree tree)
+        where T : class
+    {
+        if (tree is T capability)
+            list.Add(capability);
     }
 }

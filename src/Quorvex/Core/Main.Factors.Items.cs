@@ -1,12 +1,26 @@
 namespace Quorvex.Core;
 
 /// <summary>
-/// The production factors, last part: the first upgrade of every tier, nano, composite particles
-/// and general relativity, the anti-atoms, the investment bonus with the global multiplier, and
-/// the speed curves of the halving challenges.
+/// The production factors of single items: compounds, isotopes and reactions, the first upgrade of
+/// every tier, nano, composite particles and general relativity, the anti-atoms, and the
+/// investment bonus with the global multiplier.
 /// </summary>
 public sealed partial class Main
 {
+    public double ElementConservation { get; private set; } = 1;
+
+    public double CompoundAtom { get; private set; } = 1;
+
+    public double IsotopeAtom { get; private set; } = 1;
+
+    public double RedoxFactor { get; private set; } = 1;
+
+    public double AdditionStrength { get; private set; }
+
+    public double PolymerizationStrength { get; private set; }
+
+    public double EliminationStrength { get; private set; }
+
     private readonly double[] anti = new double[9];
 
     public double Biomass { get; private set; } = 1;
@@ -77,13 +91,40 @@ public sealed partial class Main
     /// <summary>Multiplies every resource's production.</summary>
     public double 全局倍率 { get; private set; } = 1;
 
-    public double QTimeCurve { get; private set; } = 1;
+    private void CompoundAndIsotopeAtom()
+    {
+        GameData d = gameData;
+        int[] L = d.ElementLv;
+        int T1 = d.TheoryLv[1]; // 元素守恒
+        ElementConservation = T1 >= 1 ? (0.1 * (T1 + d.Challenge[27])) + 1 : 1;
+        CompoundAtom = FirstItemsOff ? 1 : 1.0 + d.OrganicLv[1] + d.InorganicLv[1] + d.PolymerLv[1];
 
-    public double QSumCurve { get; private set; } = 1;
+        IsotopeAtom = ParticleChalAtom + (FirstItemsOff ? 0 : d.IsotopeLv[1]);
+        if (d.ForceLv[7] >= 1)
+            IsotopeAtom += (double)d.ForceLv[7] * ForceChallengeSumLv;
 
-    public double RTimeCurve { get; private set; } = 1;
+        int R5 = d.ReactionLv[5]; // 氧化还原反应
+        RedoxFactor = R5 >= 1 && !ReactionsOff
+            ? ((R(d.Challenge[1]) + R2(d.Challenge[18]) + (OsmiumBoost * 0.01 * L[26])) * R5) + 1
+            : 1;
+    }
 
-    public double RSumCurve { get; private set; } = 1;
+    /// <summary>The strength of one level of the addition, polymerization and elimination reactions.</summary>
+    private void ReactionStrengths()
+    {
+        if (ReactionsOff)
+        {
+            AdditionStrength = PolymerizationStrength = EliminationStrength = 0.1;
+            return;
+        }
+
+        GameData d = gameData;
+        int[] L = d.ElementLv;
+        int[] Ch = d.Challenge;
+        AdditionStrength = R(Ch[2]) + R2(Ch[18]) + (OsmiumBoost * 0.01 * L[33]);
+        PolymerizationStrength = R(Ch[9]) + (OsmiumBoost * 0.01 * L[44]);
+        EliminationStrength = R(Ch[48]) + (OsmiumBoost * 0.01 * L[39]);
+    }
 
     /// <summary>The first upgrade of every tier, then nano, composite particles and general relativity.</summary>
     private void FirstItemAndTierFactors()
@@ -265,28 +306,4 @@ public sealed partial class Main
         <= 3500 => (2.0 * n) + 3000,
         _ => 10000,
     };
-
-    private bool AnyChallengeRuns()
-    {
-        GameData d = gameData;
-        return d.ForceChallengeNow != 0 || d.EnergyChallengeNow != 0 || d.OpticsChallengeNow != 0 || d.ElectricChallengeNow != 0
-            || d.ParticleChallengeNow != 0 || d.QuantumChallengeNow != 0 || d.RelativityChallengeNow != 0 || d.AntimatterChallengeNow != 0;
-    }
-
-    /// <summary>
-    /// Challenges 49 and 56 halve production every 1800 ticks of the challenge, 50 and 57 every
-    /// 1000 total element levels above 15000.
-    /// </summary>
-    private void ChallengeSpeedCurves()
-    {
-        GameData d = gameData;
-        QTimeCurve = Runs(49) ? TimeCurve(d.QuantumChallengeLong) : 1;
-        QSumCurve = Runs(50) ? SumCurve() : 1;
-        RTimeCurve = Runs(56) ? TimeCurve(d.RelativityChallengeLong) : 1;
-        RSumCurve = Runs(57) ? SumCurve() : 1;
-    }
-
-    private static double TimeCurve(long countdown) => Math.Pow(2, (86400 - countdown) / 1800);
-
-    private double SumCurve() => ElementSumLv > 15999 ? Math.Pow(2, (ElementSumLv - 15000) / 1000) : 1;
 }
