@@ -152,6 +152,6 @@ public sealed class PlusTextProperties
             plus.Write(BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(amount) + 1), help);
             if (plus.Label.Text == shown)
                 Assert.Same(shown, plus.Label.Text);
-        }, iter: 3000);
+        }, iter: 3000, threads: 1);
     }
 }
