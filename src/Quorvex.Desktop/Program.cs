@@ -105,7 +105,7 @@ internal sealed record LaunchOptions
           --script FILE    run automation commands from FILE, one per line, at a fixed 60 Hz step:
                            tap NAME | wait FRAMES | key [ctrl+]KEY | type TEXT | screenshot FILE.png
                            dump FILE | resize W H | measure FRAMES FILE | wait-file PATH | save
-                           save-loop N | focus on|off | pace player | quit
+                           save-loop N | focus on|off | pace player | choose NAME N | quit
                            (# starts a comment; a tap scrolls its widget into view)
           --width N        window width in pixels (default: as the game was left, else 1280)
           --height N       window height in pixels (default: as the game was left, else 720)

@@ -87,6 +87,7 @@ public sealed class Scene
         Trees.Register(Relativity);
         Trees.Register(Antimatter);
         Trees.BuildAll();
+        Main.BuyAmount.AddSelectors(Trees, Main.MenuPanel);
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
 
         Save = new Save(platform, GameData, Main, Help, Set);

@@ -39,6 +39,7 @@ internal enum ScriptVerb
     SaveLoop,
     Focus,
     PacePlayer,
+    Choose,
     Quit,
 }
 
@@ -47,7 +48,8 @@ internal readonly record struct ScriptCommand(int Line, ScriptVerb Verb, string 
 /// <summary>
 /// Automation commands, one per line, run in order from the first frame:
 /// tap NAME, wait FRAMES, key [ctrl+]KEY, type TEXT, screenshot FILE.png, dump FILE,
-/// resize W H, measure FRAMES FILE, wait-file PATH, save, save-loop N, focus on|off, pace player, quit. Lines starting with # are comments.
+/// resize W H, measure FRAMES FILE, wait-file PATH, save, save-loop N, focus on|off, pace player,
+/// choose NAME ENTRY, quit. Lines starting with # are comments.
 /// A tap first scrolls the lists around the widget to bring it into view, the way a player would.
 /// </summary>
 internal sealed class Script
@@ -134,6 +136,15 @@ internal sealed class Script
                     if (TapProblem(host.Scene.Ui, c.Text) is { } problem)
                     {
                         host.Finish(2, $"script line {c.Line}: cannot tap '{c.Text}': {problem}");
+                        next = commands.Count;
+                        return;
+                    }
+
+                    break;
+                case ScriptVerb.Choose:
+                    if (ChooseProblem(host.Scene.Ui, c.Text, c.A) is { } refused)
+                    {
+                        host.Finish(2, $"script line {c.Line}: cannot choose entry {c.A} of '{c.Text}': {refused}");
                         next = commands.Count;
                         return;
                     }
@@ -226,6 +237,21 @@ internal sealed class Script
         return null;
     }
 
+    /// <summary>Opens the dropdown with a tap (unless it is open) and taps its entry <paramref name="entry"/> (from 0), as a player picks one.</summary>
+    private static string? ChooseProblem(Ui ui, string name, int entry)
+    {
+        if (ui.Find(name) is not Dropdown dropdown)
+            return "there is no dropdown of that name";
+        if (entry >= dropdown.Options.Count)
+            return $"it has {dropdown.Options.Count} entries";
+        if (!dropdown.Expanded && TapProblem(ui, name) is { } problem)
+            return problem;
+        Rect option = dropdown.OptionRect(entry);
+        ui.PointerDown(option.CenterX, option.CenterY);
+        ui.PointerUp(option.CenterX, option.CenterY);
+        return dropdown.Value == entry ? null : "the entry did not take the tap";
+    }
+
     /// <summary>Scrolls so that the list's row is wholly in view, its top at the top when it must move.</summary>
     private static void ScrollIntoView(ListBox list, Widget row)
     {
@@ -311,9 +337,17 @@ internal sealed class Script
                 return new ScriptCommand(line, ScriptVerb.Quit, "", 0, 0, false);
             case "focus" when rest is "on" or "off":
                 return new ScriptCommand(line, ScriptVerb.Focus, rest, rest == "on" ? 1 : 0, 0, false);
+            case "choose":
+            {
+                int space = rest.LastIndexOf(' ');
+                if (space > 0 && TryCount(rest[(space + 1)..], out int entry))
+                    return new ScriptCommand(line, ScriptVerb.Choose, rest[..space].Trim(), entry, 0, false);
+                break;
+            }
+
             case "pace" when rest == "player":
                 return new ScriptCommand(line, ScriptVerb.PacePlayer, rest, 0, 0, false);
-            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit" or "wait-file" or "save" or "save-loop" or "focus" or "pace":
+            case "tap" or "wait" or "key" or "type" or "screenshot" or "dump" or "quit" or "wait-file" or "save" or "save-loop" or "focus" or "pace" or "choose":
                 break;
             default:
                 error = $"unknown command '{verb}'";

@@ -110,6 +110,15 @@ public sealed partial class Main
 
     public bool 选项卡刷新 { get; private set; }
 
+    /// <summary>How many levels a tap on "Lv" buys, chosen at the right of each tree's page bar; a new choice redraws the prices at once.</summary>
+    public BuyAmount BuyAmount => buyAmount ??= new BuyAmount(() =>
+    {
+        Inputs.Changed();
+        RedrawNow();
+    });
+
+    private BuyAmount? buyAmount;
+
     public bool 广告暂停 { get; set; }
 
     /// <summary>The seconds between ticks: halved while the advert buff runs unpaused.</summary>

@@ -86,4 +86,7 @@ public sealed class ItemParts
     internal double DrawnCost { get; set; } = double.NaN;
 
     internal int DrawnStyle { get; set; } = -1;
+
+    /// <summary>How many levels the drawn price is for: 1, or the count of a bulk amount.</summary>
+    internal int DrawnCount { get; set; } = 1;
 }

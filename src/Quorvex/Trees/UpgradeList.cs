@@ -168,7 +168,7 @@ public sealed class UpgradeList
         bool switchedOn = rules.Switches is { } sw && sw[id] == 1;
         double cost = !rules.CostOnlyWhenNeeded || onScreen || switchedOn ? rules.Cost(id) : 0;
         if (rules.CostLabelAlways || (onScreen && !leave))
-            DrawCost(item, cost);
+            DrawCost(id, item, cost);
         AutoBuy(id, item, cost);
     }
 
@@ -180,7 +180,7 @@ public sealed class UpgradeList
             if (items[id] is { Body.Visible: true } item)
             {
                 DrawLevel(item, rules.Levels[id]);
-                DrawCost(item, rules.Cost(id));
+                DrawCost(id, item, rules.Cost(id));
             }
         }
     }
@@ -209,17 +209,25 @@ public sealed class UpgradeList
         hides++;
     }
 
-    /// <summary>Buys one level when the cost is above 0 and affordable; nothing happens otherwise.</summary>
+    /// <summary>
+    /// A tap on "Lv": buys one level when the cost is above 0 and affordable, and nothing otherwise.
+    /// With a bulk amount chosen it does so again, level by level with each one's follow-ups, until
+    /// the amount is bought or a level cannot be; a tap's cool-down counts it as one tap.
+    /// </summary>
     public void LvUp(int id)
     {
         if (!IsBuilt(id) || (rules.TapAllowed is { } allowed && !allowed()))
             return;
-        int before = rules.Levels[id];
-        if (!TryBuy(id))
-            return;
-        ShowOne(id);
-        rules.AfterBuy?.Invoke(id, before, Purchase.Tap);
-        useMain.ShowUp();
+        int levels = useMain.BuyAmount.Levels;
+        for (int bought = 0; bought < levels; bought++)
+        {
+            int before = rules.Levels[id];
+            if (!TryBuy(id))
+                return;
+            ShowOne(id);
+            rules.AfterBuy?.Invoke(id, before, Purchase.Tap);
+            useMain.ShowUp();
+        }
     }
 
     /// <summary>Buys up to 100 levels while affordable, then redraws the item once.</summary>
@@ -296,16 +304,19 @@ public sealed class UpgradeList
         item.DrawnLevel = level;
     }
 
-    private void DrawCost(ItemParts item, double cost)
+    private void DrawCost(int id, ItemParts item, double cost)
     {
+        if (useMain.BuyAmount.Levels > 1 && cost > 0 && DrawBulkCost(id, item))
+            return;
         int style = useHelp.gameData.Set2;
-        if (cost != item.DrawnCost || style != item.DrawnStyle)
+        if (cost != item.DrawnCost || style != item.DrawnStyle || item.DrawnCount != 1)
         {
             item.Cost.Text = cost <= 0 ? MaxText
                 : cost < rules.BarePrefixFrom || rules.CostPrefixAlways ? rules.CostPrefix + useHelp.ShowNum(cost)
                 : useHelp.ShowNum(cost);
             item.DrawnCost = cost;
             item.DrawnStyle = style;
+            item.DrawnCount = 1;
         }
 
         if (cost <= 0)
@@ -317,6 +328,64 @@ public sealed class UpgradeList
         double currency = rules.Currency();
         recording?.Compared(cost, currency);
         item.Cost.Color = cost <= currency ? useUI.活泼非金属 : useUI.稀有气体;
+    }
+
+    /// <summary>
+    /// The price label under a bulk amount: "×n" and what the n levels a tap would buy now cost
+    /// together. False when not even one is affordable: the label then shows the next level's price as with ×1.
+    /// </summary>
+    private bool DrawBulkCost(int id, ItemParts item)
+    {
+        (int count, double total) = BulkPrice(id, useMain.BuyAmount.Levels);
+        if (count == 0)
+            return false;
+        int style = useHelp.gameData.Set2;
+        if (total != item.DrawnCost || style != item.DrawnStyle || count != item.DrawnCount)
+        {
+            item.Cost.Text = "×" + count.ToString(CultureInfo.InvariantCulture) + " " + useHelp.ShowNum(total);
+            item.DrawnCost = total;
+            item.DrawnStyle = style;
+            item.DrawnCount = count;
+        }
+
+        item.Cost.Color = useUI.活泼非金属;
+        return true;
+    }
+
+    /// <summary>
+    /// How many of the next <paramref name="levels"/> levels the currency pays for now, one after
+    /// the other as a bulk tap buys them, and their total price; nothing is bought.
+    /// </summary>
+    private (int Count, double Total) BulkPrice(int id, int levels)
+    {
+        int start = rules.Levels[id];
+        double currency = rules.Currency();
+        bool free = rules.FreePurchase is { } f && f(id);
+        double spent = 0, total = 0;
+        int count = 0;
+        try
+        {
+            for (; count < levels; count++)
+            {
+                double cost = rules.Cost(id);
+                if (cost <= 0)
+                    break;
+                double needed = free ? cost : spent + cost;
+                recording?.Compared(needed, currency);
+                if (needed > currency)
+                    break;
+                total += cost;
+                if (!free)
+                    spent += cost;
+                rules.Levels[id]++;
+            }
+        }
+        finally
+        {
+            rules.Levels[id] = start;
+        }
+
+        return (count, total);
     }
 
     private void AutoBuy(int id, ItemParts item, double cost)
