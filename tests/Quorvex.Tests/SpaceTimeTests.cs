@@ -10,6 +10,7 @@ public sealed class SpaceTimeTests
         {
             d.LeaveTime = AdTestGame.Now - seconds;
             d.LeaveBuff = stored;
+            d.ElementLv[1] = 1;
             d.ElementLv[3] = 1;
         });
 
@@ -124,10 +125,14 @@ public sealed class SpaceTimeTests
         Assert.Equal(5000, t.Scene.GameData.LeaveBuff);
         Assert.Equal(ticks, t.Scene.GameData.ExplosionLong);
 
+        string atomsBefore = t.Text("AtomTxt");
         t.Scene.Frame(1 / 60f);
         Assert.Equal(3200, t.Scene.GameData.LeaveBuff);
         Assert.Equal(ticks + 1800, t.Scene.GameData.ExplosionLong);
         Assert.Equal(SpaceTime.HalfHourDoneMessage, t.Text("helpPanelTxt"));
+        // The notice and the amounts it speaks of show on the same frame.
+        Assert.NotEqual(atomsBefore, t.Text("AtomTxt"));
+        Assert.Equal("原子 " + t.Scene.Help.ShowNum(t.Scene.GameData.Atom), t.Text("AtomTxt"));
         Assert.Equal("0.89小时", t.Text("TimeSliderTxt"));
         Assert.False(t.Scene.SpaceTime.IsLeave);
 
@@ -167,6 +172,7 @@ public sealed class SpaceTimeTests
         Assert.Equal(storedAfter, t.Scene.GameData.LeaveBuff);
         Assert.Equal(buffAfter, t.Scene.GameData.ADBuff);
         Assert.Equal(message == SpaceTime.FiveMinutesDoneMessage ? ticks + 300 : ticks, t.Scene.GameData.ExplosionLong);
+        Assert.Equal("原子 " + t.Scene.Help.ShowNum(t.Scene.GameData.Atom), t.Text("AtomTxt"));
     }
 
     [Fact]

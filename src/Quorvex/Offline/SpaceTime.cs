@@ -141,8 +141,9 @@ public sealed partial class SpaceTime
         IsLeave = true;
         gameData.LeaveBuff -= HalfHourTicks;
         useMain.GrowTicks(HalfHourTicks);
-        useHelp.GetHelp(HalfHourDoneMessage);
         IsLeave = false;
+        useMain.ShowAfterFastForward();
+        useHelp.GetHelp(HalfHourDoneMessage);
         ShowLeaveMenu();
     }
 
@@ -160,8 +161,9 @@ public sealed partial class SpaceTime
         d.LeaveBuff -= FiveMinuteTicks;
         d.ADBuff -= FiveMinuteBuffCost;
         useMain.GrowTicks(FiveMinuteTicks);
-        useHelp.GetHelp(FiveMinutesDoneMessage);
         IsLeave = false;
+        useMain.ShowAfterFastForward();
+        useHelp.GetHelp(FiveMinutesDoneMessage);
         ShowLeaveMenu();
     }
 
