@@ -87,14 +87,14 @@ public sealed partial class Save
             useHelp.GetHelp(DamagedMessage(damaged, exists));
     }
 
-    /// <summary>Writes the record to the save file, unless a newer build wrote the record.</summary>
-    public void SaveGame()
+    /// <summary>Writes the record to the save file, unless a newer build wrote the record; false, with the player told why, when nothing was written.</summary>
+    public bool SaveGame()
     {
         int verCode = UseSet.VerCode;
         if (gameData.VSCode >= verCode + 1)
         {
             useHelp.GetHelp(TooNewMessage);
-            return;
+            return false;
         }
 
         if (verCode >= 1)
@@ -109,12 +109,13 @@ public sealed partial class Save
         if (!ReplaceSaveFile(text))
         {
             ReportWriteFailure();
-            return;
+            return false;
         }
 
         writeFailureReported = false;
         LastSavedTicks = platform.WallClockTicks;
         KeepHourlyCopy(text);
+        return true;
     }
 
     /// <summary>

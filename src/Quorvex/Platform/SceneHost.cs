@@ -19,8 +19,11 @@ public sealed class SceneHost
         if (!platform.TakeReloadRequest())
             return;
         bool cleared = Current.Save.ClearedForNewGame;
+        string? installed = Current.Save.InstalledNotice;
         Current = Scene.Create(platform);
         if (cleared)
             Current.Save.StartAfterClear();
+        if (installed is not null)
+            Current.Save.StartAfterInstall(installed);
     }
 }
