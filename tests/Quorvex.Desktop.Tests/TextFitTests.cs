@@ -58,6 +58,45 @@ public sealed class TextFitTests : IDisposable
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
     }
 
+    /// <summary>The least room between the end of a resource panel text and the next box to its right, in pixels.</summary>
+    private const int PanelRoom = 8;
+
+    /// <summary>The smallest reset and challenge caption that reads at 1280×720, in pixels.</summary>
+    private const int LeastCaptionPixels = 14;
+
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
+    public void EveryResourcePanelTextHasRoomBeforeTheNextBoxAndTheResetCaptionsRead(double amount, int style, float canvasWidth)
+    {
+        Scene s = WorstCaseScene(amount, style, canvasWidth);
+        var problems = new List<string>();
+        for (int page = 1; page <= 2; page++)
+        {
+            if (page == 2)
+                s.Main.UpChange();
+            s.Main.RedrawNow();
+            ShowEveryResetButton(s.Main);
+            WriteRates(s, amount);
+            List<Widget> boxes = Boxes(s.Main.UpPanel).ToList();
+            foreach (Label label in boxes.OfType<Label>())
+                problems.AddRange(CrowdedBy(label, boxes).Select(o => $"page {page}: {o}"));
+            Button[] resets = page == 1
+                ? [s.Main.ExplosionButton1, s.Main.ExplosionButton2, s.Main.ExplosionButton3, s.Main.ExplosionButton4, s.Main.ExplosionButton5]
+                : [.. s.Main.P2Exp.Skip(2), .. s.Main.P2Cha];
+            // The smallest window of each canvas: 1280×720 for 16:9, 2560×1080 for the widest.
+            (int w, int h) = canvasWidth > Ui.CanvasWidth ? WideWindowSizes[0] : WindowSizes[0];
+            CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
+            foreach (Button b in resets)
+            {
+                if (t.FontPixels(b.Caption!.FontSize) < LeastCaptionPixels)
+                    problems.Add($"page {page}: {b.Name} \"{b.Caption.Text}\" is drawn at {t.FontPixels(b.Caption.FontSize)} px at {w}x{h}");
+                problems.AddRange(Overflows(b.Caption).Select(o => $"page {page}: {o}"));
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
     [Theory]
     [MemberData(nameof(WorstAmounts))]
     public void EveryListTileHoldsItsNameLevelCostAndSwitchApart(double amount, int style, float canvasWidth)
@@ -231,6 +270,33 @@ public sealed class TextFitTests : IDisposable
         while (w.Parent is not null)
             w = w.Parent;
         return w;
+    }
+
+    /// <summary>The boxes that start to the right of the label's text, level with it, less than <see cref="PanelRoom"/> pixels after the text ends.</summary>
+    private IEnumerable<string> CrowdedBy(Label label, IReadOnlyList<Widget> boxes)
+    {
+        if (label.Text.Length == 0)
+            yield break;
+        float canvasWidth = CanvasOf(label).Frame.W;
+        foreach ((int w, int h) in canvasWidth > Ui.CanvasWidth ? WideWindowSizes : WindowSizes)
+        {
+            CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
+            Microsoft.Xna.Framework.Rectangle box = t.ToPixels(label.ScreenRect);
+            int width = TextLayout.Build(RichText.Parse(label.Text), t.FontPixels(label.FontSize), TextLayout.NoWrap, fonts).Width;
+            int left = label.Align switch
+            {
+                TextAlign.Center => box.X + ((box.Width - width) / 2),
+                TextAlign.Right => box.Right - width,
+                _ => box.X,
+            };
+            foreach (Widget other in boxes)
+            {
+                Microsoft.Xna.Framework.Rectangle o = t.ToPixels(other.ScreenRect);
+                bool level = o.Y < box.Bottom && box.Y < o.Bottom;
+                if (other != label && level && o.X > left && o.X < left + width + PanelRoom)
+                    yield return $"{label.Name} \"{label.Text}\" at {w}x{h} ends {o.X - left - width} px before {other.Name}";
+            }
+        }
     }
 
     /// <summary>Where the label's text, laid out as the renderer lays it out, is wider or taller than its box.</summary>
