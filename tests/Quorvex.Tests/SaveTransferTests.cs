@@ -74,7 +74,7 @@ public sealed class SaveTransferTests : IDisposable
     [Theory]
     [InlineData("已导入存档", 0, 59, null, "已导入存档：尚未爆炸，游戏时间0小时00分")]
     [InlineData("已导入存档", 3, 43_500, null, "已导入存档：已到达结晶，游戏时间12小时05分")]
-    [InlineData("已恢复备份", 10, 3_600_000, "2026-03-04 05:06", "已恢复备份：已到达暴走，游戏时间1000小时00分\n原来的进度已另存为2026-03-04 05:06的备份，可以在设置的备份里恢复")]
+    [InlineData("已恢复备份", 10, 3_600_000, "2026-03-04 05:06", "已恢复备份：已到达暴走，游戏时间1000小时00分\n原来的进度已另存为2026-03-04 05:06的备份，可以在设置里恢复")]
     public void The_notice_after_an_install_names_the_stage_the_play_time_and_the_kept_copy(string what, int stage, long playTime, string? kept, string text) =>
         Assert.Equal(text, Save.InstalledText(what, stage, playTime, kept));
 

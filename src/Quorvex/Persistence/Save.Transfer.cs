@@ -81,7 +81,7 @@ public sealed partial class Save
     public static string InstalledText(string what, int stage, long playTime, string? keptWhen) =>
         what + "：" + (stage >= 1 && stage <= Main.RungNames.Length ? "已到达" + Main.RungNames[stage - 1] : "尚未爆炸")
         + "，游戏时间" + PlayTimeText(playTime)
-        + (keptWhen is null ? "" : "\n原来的进度已另存为" + keptWhen + "的备份，可以在设置的备份里恢复");
+        + (keptWhen is null ? "" : "\n原来的进度已另存为" + keptWhen + "的备份，可以在设置里恢复");
 
     /// <summary>Opens the notice of an install whose save could not be written; the reason follows.</summary>
     public const string NotInstalledPrefix = "<color=red>载入的存档没有写入</color>，继续游戏仍是原来的进度\n";
