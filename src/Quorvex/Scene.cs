@@ -122,6 +122,10 @@ public sealed class Scene
         Main.ContinueGameButton.Click += Set.ScreenSleep;
         Set.LastSaved = () => Save.LastSavedTicks;
         Explosion.AddSettingsRow(Set.SetList);
+        Guide = new Guide(GameData, Ui, Main, Element, Explosion, Explosion.Preferences);
+        Guide.BuildScreen();
+        Guide.AddSettingsRow(Set.SetList);
+        Clock.Register(Guide);
         // The message box covers everything, the start screen and every panel built above included.
         Ui.Root.Add(helpPanel);
     }
@@ -182,6 +186,9 @@ public sealed class Scene
     public Challenge Challenge { get; }
 
     public Target Target { get; }
+
+    /// <summary>The hints of the first steps.</summary>
+    public Guide Guide { get; }
 
     public Wiki Wiki { get; }
 
