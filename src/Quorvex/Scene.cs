@@ -126,6 +126,8 @@ public sealed class Scene
         Guide.BuildScreen();
         Guide.AddSettingsRow(Set.SetList);
         Clock.Register(Guide);
+        NewMarks = new NewMarks(GameData, Ui, Main);
+        Clock.Register(NewMarks);
         // The message box covers everything, the start screen and every panel built above included.
         Ui.Root.Add(helpPanel);
     }
@@ -189,6 +191,9 @@ public sealed class Scene
 
     /// <summary>The hints of the first steps.</summary>
     public Guide Guide { get; }
+
+    /// <summary>The marks on tabs and pages not yet looked at.</summary>
+    public NewMarks NewMarks { get; }
 
     public Wiki Wiki { get; }
 
