@@ -39,21 +39,13 @@ public sealed class TextFitTests : IDisposable
     [MemberData(nameof(WorstAmounts))]
     public void EveryResourcePanelTextStaysInItsBoxAndNoTwoBoxesOverlap(double amount, int style, float canvasWidth)
     {
-        Scene s = WorstCaseScene(amount, style, canvasWidth);
-        var problems = new List<string>();
-        for (int page = 1; page <= 2; page++)
+        List<string> problems = OnBothPanelPages(amount, style, canvasWidth, (s, page) =>
         {
-            if (page == 2)
-                s.Main.UpChange();
-            s.Main.RedrawNow();
-            ShowEveryResetButton(s.Main);
-            WriteRates(s, amount);
             var boxes = Boxes(s.Main.UpPanel).Append(s.Set.SetButton).ToList();
             Assert.Contains(s.Main.SaveFailMark, boxes);
             Assert.Contains(s.Main.ADBuffTxt, boxes);
-            problems.AddRange(Overlaps(boxes).Select(o => $"page {page}: {o}"));
-            problems.AddRange(boxes.SelectMany(TextsOf).SelectMany(Overflows).Select(o => $"page {page}: {o}"));
-        }
+            return Overlaps(boxes).Concat(boxes.SelectMany(TextsOf).SelectMany(Overflows));
+        });
 
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
     }
@@ -68,6 +60,27 @@ public sealed class TextFitTests : IDisposable
     [MemberData(nameof(WorstAmounts))]
     public void EveryResourcePanelTextHasRoomBeforeTheNextBoxAndTheResetCaptionsRead(double amount, int style, float canvasWidth)
     {
+        // The smallest window of each canvas: 1280×720 for 16:9, 2560×1080 for the widest.
+        (int w, int h) = canvasWidth > Ui.CanvasWidth ? WideWindowSizes[0] : WindowSizes[0];
+        CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
+        List<string> problems = OnBothPanelPages(amount, style, canvasWidth, (s, page) =>
+        {
+            List<Widget> boxes = Boxes(s.Main.UpPanel).ToList();
+            Button[] resets = page == 1
+                ? [s.Main.ExplosionButton1, s.Main.ExplosionButton2, s.Main.ExplosionButton3, s.Main.ExplosionButton4, s.Main.ExplosionButton5]
+                : [.. s.Main.P2Exp.Skip(2), .. s.Main.P2Cha];
+            return boxes.OfType<Label>().SelectMany(label => CrowdedBy(label, boxes))
+                .Concat(resets.Where(b => t.FontPixels(b.Caption!.FontSize) < LeastCaptionPixels)
+                    .Select(b => $"{b.Name} \"{b.Caption!.Text}\" is drawn at {t.FontPixels(b.Caption.FontSize)} px at {w}x{h}"))
+                .Concat(resets.SelectMany(b => Overflows(b.Caption!)));
+        });
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
+    /// <summary>The problems <paramref name="check"/> finds on each page of the resource panel with the widest amounts, every reset button shown and every rate written.</summary>
+    private static List<string> OnBothPanelPages(double amount, int style, float canvasWidth, Func<Scene, int, IEnumerable<string>> check)
+    {
         Scene s = WorstCaseScene(amount, style, canvasWidth);
         var problems = new List<string>();
         for (int page = 1; page <= 2; page++)
@@ -77,24 +90,10 @@ public sealed class TextFitTests : IDisposable
             s.Main.RedrawNow();
             ShowEveryResetButton(s.Main);
             WriteRates(s, amount);
-            List<Widget> boxes = Boxes(s.Main.UpPanel).ToList();
-            foreach (Label label in boxes.OfType<Label>())
-                problems.AddRange(CrowdedBy(label, boxes).Select(o => $"page {page}: {o}"));
-            Button[] resets = page == 1
-                ? [s.Main.ExplosionButton1, s.Main.ExplosionButton2, s.Main.ExplosionButton3, s.Main.ExplosionButton4, s.Main.ExplosionButton5]
-                : [.. s.Main.P2Exp.Skip(2), .. s.Main.P2Cha];
-            // The smallest window of each canvas: 1280×720 for 16:9, 2560×1080 for the widest.
-            (int w, int h) = canvasWidth > Ui.CanvasWidth ? WideWindowSizes[0] : WindowSizes[0];
-            CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
-            foreach (Button b in resets)
-            {
-                if (t.FontPixels(b.Caption!.FontSize) < LeastCaptionPixels)
-                    problems.Add($"page {page}: {b.Name} \"{b.Caption.Text}\" is drawn at {t.FontPixels(b.Caption.FontSize)} px at {w}x{h}");
-                problems.AddRange(Overflows(b.Caption).Select(o => $"page {page}: {o}"));
-            }
+            problems.AddRange(check(s, page).Select(o => $"page {page}: {o}"));
         }
 
-        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+        return problems;
     }
 
     [Theory]
