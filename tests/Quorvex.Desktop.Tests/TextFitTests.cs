@@ -271,8 +271,8 @@ public sealed class TextFitTests : IDisposable
         return w;
     }
 
-    /// <summary>The boxes that start to the right of the label's text, level with it, less than <see cref="PanelRoom"/> pixels after the text ends.</summary>
-    private IEnumerable<string> CrowdedBy(Label label, IReadOnlyList<Widget> boxes)
+    /// <summary>The window sizes of the label's canvas, each with its transform and the label's box in pixels; none for a label without text.</summary>
+    private static IEnumerable<(int W, int H, CanvasTransform T, Microsoft.Xna.Framework.Rectangle Box)> WindowsOf(Label label)
     {
         if (label.Text.Length == 0)
             yield break;
@@ -280,7 +280,15 @@ public sealed class TextFitTests : IDisposable
         foreach ((int w, int h) in canvasWidth > Ui.CanvasWidth ? WideWindowSizes : WindowSizes)
         {
             CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
-            Microsoft.Xna.Framework.Rectangle box = t.ToPixels(label.ScreenRect);
+            yield return (w, h, t, t.ToPixels(label.ScreenRect));
+        }
+    }
+
+    /// <summary>The boxes that start to the right of the label's text, level with it, less than <see cref="PanelRoom"/> pixels after the text ends.</summary>
+    private IEnumerable<string> CrowdedBy(Label label, IReadOnlyList<Widget> boxes)
+    {
+        foreach ((int w, int h, CanvasTransform t, Microsoft.Xna.Framework.Rectangle box) in WindowsOf(label))
+        {
             int width = TextLayout.Build(RichText.Parse(label.Text), t.FontPixels(label.FontSize), TextLayout.NoWrap, fonts).Width;
             int left = label.Align switch
             {
@@ -301,13 +309,8 @@ public sealed class TextFitTests : IDisposable
     /// <summary>Where the label's text, laid out as the renderer lays it out, is wider or taller than its box.</summary>
     private IEnumerable<string> Overflows(Label label)
     {
-        if (label.Text.Length == 0)
-            yield break;
-        float canvasWidth = CanvasOf(label).Frame.W;
-        foreach ((int w, int h) in canvasWidth > Ui.CanvasWidth ? WideWindowSizes : WindowSizes)
+        foreach ((int w, int h, CanvasTransform t, Microsoft.Xna.Framework.Rectangle box) in WindowsOf(label))
         {
-            CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
-            Microsoft.Xna.Framework.Rectangle box = t.ToPixels(label.ScreenRect);
             TextBlock block = TextLayout.Build(RichText.Parse(label.Text), t.FontPixels(label.FontSize), label.Wrap ? Math.Max(1, box.Width) : TextLayout.NoWrap, fonts);
             if (block.Width > box.Width || block.Height > box.Height)
                 yield return $"{label.Name} \"{label.Text}\" at {w}x{h}: text {block.Width}x{block.Height} in a box of {box.Width}x{box.Height}";
