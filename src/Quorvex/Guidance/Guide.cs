@@ -154,7 +154,7 @@ public sealed class Guide : IFrameStep
             new("tap", () => useMain.AtomButton, () => true, () => d.ClickTimes > 0 || Bought() || d.GameStage > 0,
                 () => "点这里收集原子，也可以按空格键"),
             new("buy", () => Lv(1), () => Lv(1) is { Visible: true }, () => Bought() || d.GameStage > 0,
-                () => "点击氢的“Lv”购买一级，每一级氢每个时刻都会产出原子；点击元素本身可以看它的说明"),
+                () => "点击氢的“Lv”购买一级，每级氢每个时刻产出原子；点击元素本身看它的说明"),
             new("hold", () => Lv(1), () => d.ElementLv[1] >= 1 && d.Atom >= 100, () => held || d.GameStage > 0,
                 () => "按住“Lv”半秒，可以一次连续购买，直到原子不够为止（最多100级）"),
             new("auto", FirstAutoSwitch, () => FirstAutoSwitch() is not null, () => d.ElementAuto.Any(a => a == 1) || d.GameStage > 2,
@@ -167,8 +167,10 @@ public sealed class Guide : IFrameStep
 
     private string ResetText()
     {
-        string gain = "碳键+" + NumberText.ShowNum(useExplosion.获得碳键(), gameData.Set2)
-            + " 离子键+" + NumberText.ShowNum(useExplosion.获得离子键(), gameData.Set2);
+        double carbon = useExplosion.获得碳键(), ionic = useExplosion.获得离子键();
+        string gain = string.Join(" ", new[] { ("碳键+", carbon), ("离子键+", ionic) }
+            .Where(g => g.Item2 > 0 || (carbon <= 0 && ionic <= 0))
+            .Select(g => g.Item1 + NumberText.ShowNum(g.Item2, gameData.Set2)));
         return "可以爆炸了：原子、有机物、无机物和元素等级会清零，换来化学键（现在可得" + gain
             + "），化学键用来购买化合物升级；点击“爆炸”后会先询问确认";
     }
