@@ -157,6 +157,33 @@ public sealed class TextFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WorstAmounts))]
+    public void EveryChallengeConfirmationHoldsItsHandicapGoalAndRewardAboveItsButton(double amount, int style, float canvasWidth)
+    {
+        Scene s = WorstCaseScene(amount, style, canvasWidth);
+        Challenges.Challenge c = s.Challenge;
+        // Late attempts: the handicaps and goals carry their longest numbers.
+        Array.Fill(s.GameData.Challenge, 30);
+        Array.Fill(s.GameData.Challenge2, 30);
+        c.BuildAllForceChallenge();
+        var problems = new List<string>();
+        foreach (Challenges.ChallengeFamily f in Challenges.ChallengeTable.Families)
+        {
+            foreach (int id in f.Ids)
+            {
+                c.Ready(f.Index, id);
+                Assert.Contains("\n效果 ", c.ChallengeReadyTxt.Text, StringComparison.Ordinal);
+                problems.AddRange(Overflows(c.ChallengeReadyTxt).Select(o => $"challenge {id}: {o}"));
+                if (c.ChallengeStartButton.ScreenRect.Y < c.ChallengeReadyTxt.ScreenRect.Bottom)
+                    problems.Add($"challenge {id}: the start button overlaps the text");
+                c.ChallengeReadyMenu.Hide();
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct().Take(30)));
+    }
+
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
     public void EveryHelpTextFitsTheMessageBoxOnTheCanvas(double amount, int style, float canvasWidth)
     {
         Scene s = WorstCaseScene(amount, style, canvasWidth);
