@@ -123,6 +123,12 @@ public sealed class Scene
         Main.ContinueGameButton.Click += Set.ScreenSleep;
         Set.LastSaved = () => Save.LastSavedTicks;
         Explosion.AddSettingsRow(Set.SetList);
+        Guide = new Guide(GameData, Ui, Main, Element, Explosion, Explosion.Preferences);
+        Guide.BuildScreen();
+        Guide.AddSettingsRow(Set.SetList);
+        Clock.Register(Guide);
+        NewMarks = new NewMarks(GameData, Ui, Main);
+        Clock.Register(NewMarks);
         // The message box covers everything, the start screen and every panel built above included.
         Ui.Root.Add(helpPanel);
     }
@@ -183,6 +189,12 @@ public sealed class Scene
     public Challenge Challenge { get; }
 
     public Target Target { get; }
+
+    /// <summary>The hints of the first steps.</summary>
+    public Guide Guide { get; }
+
+    /// <summary>The marks on tabs and pages not yet looked at.</summary>
+    public NewMarks NewMarks { get; }
 
     public Wiki Wiki { get; }
 

@@ -20,6 +20,7 @@ public sealed class MechanicsChallengeWindowTests
         });
         string bought = dir.File("bought.txt");
         string running = dir.File("running.txt");
+        string asked = dir.File("asked.txt");
         File.WriteAllLines(dir.File("start.txt"),
         [
             "wait 5",
@@ -34,6 +35,8 @@ public sealed class MechanicsChallengeWindowTests
             "wait 2",
             "tap 原子减速/Start",
             "wait 2",
+            $"dump {asked}",
+            $"screenshot {dir.File("asked.png")}",
             "tap ChallengeStartButton",
             "# the status shows from the next tick",
             "wait 70",
@@ -50,6 +53,12 @@ public sealed class MechanicsChallengeWindowTests
         DumpLine status = DumpLine.Find(running, "ChallengeStopButton");
         Assert.True(status.Shown, "no in-progress status after the start");
         Assert.Equal("挑战中", DumpLine.Find(running, "ChallengeStopButton/Text").Text);
+        // The confirmation says what the attempt does; the running row says it runs.
+        Assert.Equal(
+            "即将开始原子减速挑战Lv1\n效果 原子产量÷10（不低于1，不影响点击）\n要求 达到6.02秭原子\n奖励 氧化还原反应的效果变为每级+50%*完成等级（超出10级的部分效果衰减为1/10）\n力学挑战开始时会进行一次结晶重置（如果未达到结晶条件则不获得质量）",
+            DumpLine.Find(asked, "ChallengeReadyTxt").Text);
+        Assert.Equal("进行中", DumpLine.Find(running, "原子减速/Start/Text").Text);
+        Assert.Equal("开始", DumpLine.Find(running, "重置减速/Start/Text").Text);
         GameData saved = SaveFiles.Read(data);
         Assert.Equal(1, saved.ForceChallengeNow);
         Assert.InRange(saved.ForceChallengeLong, 86000, 86399);

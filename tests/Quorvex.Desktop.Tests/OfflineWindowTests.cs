@@ -24,6 +24,7 @@ public sealed class OfflineWindowTests
         string message = dir.File("message.txt");
         string during = dir.File("during.txt");
         string after = dir.File("after.txt");
+        string ran = dir.File("ran.txt");
         string notice = dir.File("notice.png");
         File.WriteAllLines(dir.File("offline.txt"),
         [
@@ -39,6 +40,8 @@ public sealed class OfflineWindowTests
             "# the notice is drawn on this frame; the 1800 ticks run on the next, after this dump",
             $"screenshot {notice}",
             $"dump {during}",
+            "wait 1",
+            $"dump {ran}",
             "wait 10",
             $"dump {after}",
             "save",
@@ -50,7 +53,7 @@ public sealed class OfflineWindowTests
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         DumpLine shown = DumpLine.Find(message, "helpPanelTxt");
         Assert.True(shown.Shown, "no message after continuing");
-        Assert.Matches("^你离开了36[0-9][0-9]秒，获得了1小时超时空能量（超时空能量存储上限为24小时，可以在时空选项卡使用）$", shown.Text);
+        Assert.Matches("^你离开了36[0-9][0-9]秒，获得了1小时超时空能量（超时空能量存储上限为24小时，可以在时空选项卡使用）\n也就是离开了1小时[01]分\n现有1小时超时空能量，够快进0.5小时2次$", shown.Text);
         long away = long.Parse(shown.Text["你离开了".Length..shown.Text.IndexOf('秒', StringComparison.Ordinal)], CultureInfo.InvariantCulture);
 
         Assert.True(DumpLine.Find(during, "LeaveingTxt").Shown, "the notice is not up on the frame of the ticks");
@@ -61,6 +64,9 @@ public sealed class OfflineWindowTests
 
         Assert.False(DumpLine.Find(after, "LeaveingTxt").Shown);
         Assert.Equal("时间快进了0.5小时", DumpLine.Find(after, "helpPanelTxt").Text);
+        // The frame that runs the ticks shows their notice and their result together.
+        Assert.Equal("时间快进了0.5小时", DumpLine.Find(ran, "helpPanelTxt").Text);
+        Assert.NotEqual(DumpLine.Find(during, "AtomTxt").Text, DumpLine.Find(ran, "AtomTxt").Text);
         Assert.Equal("0.5小时", DumpLine.Find(after, "TimeSliderTxt").Text);
         Assert.Equal(away - 1800, SaveFiles.Read(data).LeaveBuff);
     }

@@ -69,6 +69,7 @@ public sealed class SaveTests
         // Nothing that produces atoms, so that the label still shows the imported amount a tick later.
         string text = SaveFiles.TextOf(d => d.Atom = 4242);
         string dump = dir.File("continued.txt");
+        string told = dir.File("told.txt");
         File.WriteAllLines(dir.File("import.txt"),
         [
             "wait 5",
@@ -80,6 +81,10 @@ public sealed class SaveTests
             "key ctrl+v",
             "tap InPortSaveButton",
             "wait 5",
+            $"dump {told}",
+            $"screenshot {dir.File("told.png")}",
+            "tap helpPanel",
+            "wait 2",
             "tap ContinueGameButton",
             "# the atom label is written on the first tick",
             "wait 65",
@@ -92,6 +97,9 @@ public sealed class SaveTests
             run = GameProcess.Run(["--data-dir", data, "--script", dir.File("import.txt")], timeout: Patience);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        DumpLine notice = DumpLine.Find(told, "helpPanelTxt");
+        Assert.True(notice.Shown, "the title screen after the import says nothing");
+        Assert.Equal("已导入存档：尚未爆炸，游戏时间0小时00分", notice.Text);
         Assert.Equal("原子 4242", DumpLine.Find(dump, "AtomTxt").Text);
         Assert.Equal(4242, SaveFiles.Read(data).Atom);
     }

@@ -39,6 +39,48 @@ public sealed class TextFitTests : IDisposable
     [MemberData(nameof(WorstAmounts))]
     public void EveryResourcePanelTextStaysInItsBoxAndNoTwoBoxesOverlap(double amount, int style, float canvasWidth)
     {
+        List<string> problems = OnBothPanelPages(amount, style, canvasWidth, (s, page) =>
+        {
+            var boxes = Boxes(s.Main.UpPanel).Append(s.Set.SetButton).ToList();
+            Assert.Contains(s.Main.SaveFailMark, boxes);
+            Assert.Contains(s.Main.ADBuffTxt, boxes);
+            return Overlaps(boxes).Concat(boxes.SelectMany(TextsOf).SelectMany(Overflows));
+        });
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
+    /// <summary>The least room between the end of a resource panel text and the next box to its right, in pixels.</summary>
+    private const int PanelRoom = 8;
+
+    /// <summary>The smallest reset and challenge caption that reads at 1280×720, in pixels.</summary>
+    private const int LeastCaptionPixels = 14;
+
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
+    public void EveryResourcePanelTextHasRoomBeforeTheNextBoxAndTheResetCaptionsRead(double amount, int style, float canvasWidth)
+    {
+        // The smallest window of each canvas: 1280×720 for 16:9, 2560×1080 for the widest.
+        (int w, int h) = canvasWidth > Ui.CanvasWidth ? WideWindowSizes[0] : WindowSizes[0];
+        CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
+        List<string> problems = OnBothPanelPages(amount, style, canvasWidth, (s, page) =>
+        {
+            List<Widget> boxes = Boxes(s.Main.UpPanel).ToList();
+            Button[] resets = page == 1
+                ? [s.Main.ExplosionButton1, s.Main.ExplosionButton2, s.Main.ExplosionButton3, s.Main.ExplosionButton4, s.Main.ExplosionButton5]
+                : [.. s.Main.P2Exp.Skip(2), .. s.Main.P2Cha];
+            return boxes.OfType<Label>().SelectMany(label => CrowdedBy(label, boxes))
+                .Concat(resets.Where(b => t.FontPixels(b.Caption!.FontSize) < LeastCaptionPixels)
+                    .Select(b => $"{b.Name} \"{b.Caption!.Text}\" is drawn at {t.FontPixels(b.Caption.FontSize)} px at {w}x{h}"))
+                .Concat(resets.SelectMany(b => Overflows(b.Caption!)));
+        });
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
+    /// <summary>The problems <paramref name="check"/> finds on each page of the resource panel with the widest amounts, every reset button shown and every rate written.</summary>
+    private static List<string> OnBothPanelPages(double amount, int style, float canvasWidth, Func<Scene, int, IEnumerable<string>> check)
+    {
         Scene s = WorstCaseScene(amount, style, canvasWidth);
         var problems = new List<string>();
         for (int page = 1; page <= 2; page++)
@@ -48,14 +90,10 @@ public sealed class TextFitTests : IDisposable
             s.Main.RedrawNow();
             ShowEveryResetButton(s.Main);
             WriteRates(s, amount);
-            var boxes = Boxes(s.Main.UpPanel).Append(s.Set.SetButton).ToList();
-            Assert.Contains(s.Main.SaveFailMark, boxes);
-            Assert.Contains(s.Main.ADBuffTxt, boxes);
-            problems.AddRange(Overlaps(boxes).Select(o => $"page {page}: {o}"));
-            problems.AddRange(boxes.SelectMany(TextsOf).SelectMany(Overflows).Select(o => $"page {page}: {o}"));
+            problems.AddRange(check(s, page).Select(o => $"page {page}: {o}"));
         }
 
-        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+        return problems;
     }
 
     [Theory]
@@ -115,6 +153,33 @@ public sealed class TextFitTests : IDisposable
 
         Assert.True(opened >= 4, $"only {opened} dialogs opened");
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(WorstAmounts))]
+    public void EveryChallengeConfirmationHoldsItsHandicapGoalAndRewardAboveItsButton(double amount, int style, float canvasWidth)
+    {
+        Scene s = WorstCaseScene(amount, style, canvasWidth);
+        Challenges.Challenge c = s.Challenge;
+        // Late attempts: the handicaps and goals carry their longest numbers.
+        Array.Fill(s.GameData.Challenge, 30);
+        Array.Fill(s.GameData.Challenge2, 30);
+        c.BuildAllForceChallenge();
+        var problems = new List<string>();
+        foreach (Challenges.ChallengeFamily f in Challenges.ChallengeTable.Families)
+        {
+            foreach (int id in f.Ids)
+            {
+                c.Ready(f.Index, id);
+                Assert.Contains("\n效果 ", c.ChallengeReadyTxt.Text, StringComparison.Ordinal);
+                problems.AddRange(Overflows(c.ChallengeReadyTxt).Select(o => $"challenge {id}: {o}"));
+                if (c.ChallengeStartButton.ScreenRect.Y < c.ChallengeReadyTxt.ScreenRect.Bottom)
+                    problems.Add($"challenge {id}: the start button overlaps the text");
+                c.ChallengeReadyMenu.Hide();
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct().Take(30)));
     }
 
     [Theory]
@@ -233,8 +298,8 @@ public sealed class TextFitTests : IDisposable
         return w;
     }
 
-    /// <summary>Where the label's text, laid out as the renderer lays it out, is wider or taller than its box.</summary>
-    private IEnumerable<string> Overflows(Label label)
+    /// <summary>The window sizes of the label's canvas, each with its transform and the label's box in pixels; none for a label without text.</summary>
+    private static IEnumerable<(int W, int H, CanvasTransform T, Microsoft.Xna.Framework.Rectangle Box)> WindowsOf(Label label)
     {
         if (label.Text.Length == 0)
             yield break;
@@ -242,7 +307,37 @@ public sealed class TextFitTests : IDisposable
         foreach ((int w, int h) in canvasWidth > Ui.CanvasWidth ? WideWindowSizes : WindowSizes)
         {
             CanvasTransform t = CanvasTransform.Fit(w, h, canvasWidth);
-            Microsoft.Xna.Framework.Rectangle box = t.ToPixels(label.ScreenRect);
+            yield return (w, h, t, t.ToPixels(label.ScreenRect));
+        }
+    }
+
+    /// <summary>The boxes that start to the right of the label's text, level with it, less than <see cref="PanelRoom"/> pixels after the text ends.</summary>
+    private IEnumerable<string> CrowdedBy(Label label, IReadOnlyList<Widget> boxes)
+    {
+        foreach ((int w, int h, CanvasTransform t, Microsoft.Xna.Framework.Rectangle box) in WindowsOf(label))
+        {
+            int width = TextLayout.Build(RichText.Parse(label.Text), t.FontPixels(label.FontSize), TextLayout.NoWrap, fonts).Width;
+            int left = label.Align switch
+            {
+                TextAlign.Center => box.X + ((box.Width - width) / 2),
+                TextAlign.Right => box.Right - width,
+                _ => box.X,
+            };
+            foreach (Widget other in boxes)
+            {
+                Microsoft.Xna.Framework.Rectangle o = t.ToPixels(other.ScreenRect);
+                bool level = o.Y < box.Bottom && box.Y < o.Bottom;
+                if (other != label && level && o.X > left && o.X < left + width + PanelRoom)
+                    yield return $"{label.Name} \"{label.Text}\" at {w}x{h} ends {o.X - left - width} px before {other.Name}";
+            }
+        }
+    }
+
+    /// <summary>Where the label's text, laid out as the renderer lays it out, is wider or taller than its box.</summary>
+    private IEnumerable<string> Overflows(Label label)
+    {
+        foreach ((int w, int h, CanvasTransform t, Microsoft.Xna.Framework.Rectangle box) in WindowsOf(label))
+        {
             TextBlock block = TextLayout.Build(RichText.Parse(label.Text), t.FontPixels(label.FontSize), label.Wrap ? Math.Max(1, box.Width) : TextLayout.NoWrap, fonts);
             if (block.Width > box.Width || block.Height > box.Height)
                 yield return $"{label.Name} \"{label.Text}\" at {w}x{h}: text {block.Width}x{block.Height} in a box of {box.Width}x{box.Height}";

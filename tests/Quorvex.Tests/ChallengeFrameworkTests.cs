@@ -102,9 +102,40 @@ public class ChallengeFrameworkTests
     public void The_start_dialog_names_the_challenge_and_the_attempt_level(int id, string state, string text)
     {
         StateSetup.Apply(S, state);
+        C.BuildAllForceChallenge();
         C.Ready(ChallengeTable.FamilyOf(id)!.Index, id);
         Assert.True(C.ChallengeReadyMenu.Visible);
+        int terms = text.IndexOf('\n', StringComparison.Ordinal);
+        Assert.StartsWith(text[..terms] + "\n效果 ", C.ChallengeReadyTxt.Text, StringComparison.Ordinal);
+        Assert.EndsWith(text[terms..], C.ChallengeReadyTxt.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1, "", "即将开始原子减速挑战Lv1\n效果 原子产量÷10（不低于1，不影响点击）\n要求 达到6.02秭原子\n奖励 氧化还原反应的效果变为每级+50%*完成等级（超出10级的部分效果衰减为1/10）\n力学挑战开始时会进行一次结晶重置（如果未达到结晶条件则不获得质量）")]
+    [InlineData(66, "Challenge2[16]=1", "即将开始负担EX挑战Lv2\n效果 每次激发、波函数坍缩、引力坍缩使全局倍率*0.9（累乘，更高的重置清除较低的次数）；全局倍率÷2\n要求 达到100阿僧祇原子（本轮最高）\n奖励 黑洞+2；拥有反铝时，重置获得量每级+1%\n反物质挑战开始时会进行一次暴走重置")]
+    public void The_start_dialog_says_the_handicap_goal_and_reward_of_the_attempt_where_the_player_decides(int id, string state, string text)
+    {
+        StateSetup.Apply(S, state);
+        C.BuildAllForceChallenge();
+        C.Ready(ChallengeTable.FamilyOf(id)!.Index, id);
         Assert.Equal(text, C.ChallengeReadyTxt.Text);
+    }
+
+    [Fact]
+    public void A_running_challenge_s_row_reads_in_progress_until_it_stops()
+    {
+        StateSetup.Apply(S, "GameStage=3");
+        OpenForceChallenges();
+        Assert.Equal("开始", t.Text("原子减速/Start/Text"));
+        Assert.True(S.Ui.Tap("原子减速/Start"));
+        Assert.True(S.Ui.Tap("ChallengeStartButton"));
+        Assert.Equal("进行中", t.Text("原子减速/Start/Text"));
+        Assert.Equal("开始", t.Text("重置减速/Start/Text"));
+        // A tap on the running row opens the stop dialog; leaving puts 开始 back.
+        Assert.True(S.Ui.Tap("原子减速/Start"));
+        Assert.True(C.ChallengeStopMenu.Visible);
+        Assert.True(S.Ui.Tap("ChallengeQuitButton"));
+        Assert.Equal("开始", t.Text("原子减速/Start/Text"));
     }
 
     [Fact]

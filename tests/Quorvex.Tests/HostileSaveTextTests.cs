@@ -165,6 +165,9 @@ public sealed class HostileSaveTextTests : IDisposable
     /// <summary>Continues, checks the record as loaded, plays a minute of ticks and checks it again.</summary>
     private static void PlayAMinute(Scene scene, Action<GameData> check)
     {
+        // After an import the title screen says what was loaded.
+        if (scene.Help.helpPanel.Visible)
+            Assert.True(scene.Ui.Tap("helpPanel"));
         Assert.True(scene.Ui.Tap("ContinueGameButton"));
         Assert.Empty(RecordSoundness.Problems(scene.GameData));
         check(scene.GameData);

@@ -1,4 +1,5 @@
 using Quorvex.Online;
+using Quorvex.Persistence;
 using Quorvex.Platform;
 
 namespace Quorvex.Tests;
@@ -145,6 +146,16 @@ public sealed class NetAccountTests
         Assert.Equal("设备识别号\n" + Device, t.Text("IDTxt"));
         Assert.True(t.Scene.Ui.Tap("CopyIdButton"));
         Assert.Equal(Device, t.Platform.Clipboard.Text);
+        Assert.Equal(Net.IdCopiedMessage, t.Text("helpPanelTxt"));
+    }
+
+    [Fact]
+    public void ACopyTheClipboardCutIsReportedAsFailed()
+    {
+        var t = Scene(0);
+        t.Platform.Clipboard.Limit = 3;
+        t.Scene.Net.复制设备号();
+        Assert.Equal(Save.CopyFailedMessage, t.Text("helpPanelTxt"));
     }
 
     [Fact]

@@ -70,6 +70,8 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Equal(100, first.GameData.Atom);
         Assert.True(Main.GameReLoad);
         host.Frame(0.1f);
+        Assert.Equal("已恢复备份：尚未爆炸，游戏时间0小时00分\n原来的进度已另存为2026-03-04 05:06的备份，可以在设置里恢复", host.Current.Help.helpPanelTxt.Text);
+        Assert.True(host.Current.Ui.Tap("helpPanel"));
         Assert.True(host.Current.Ui.Tap("ContinueGameButton"));
         Assert.Equal(100, host.Current.GameData.Atom);
         IReadOnlyList<Save.DatedCopy> copies = host.Current.Save.ReadDatedCopies();

@@ -199,6 +199,9 @@ public sealed class SaveTextPropertyTests(ITestOutputHelper output) : IDisposabl
 
     private static void ContinueAndPlay(Scene scene, Figures figures)
     {
+        // After an import the title screen says what was loaded.
+        if (scene.Help.helpPanel.Visible)
+            Assert.True(scene.Ui.Tap("helpPanel"));
         Assert.True(scene.Ui.Tap("ContinueGameButton"));
         List<string> problems = RecordSoundness.Problems(scene.GameData);
         if (problems.Count > 0)

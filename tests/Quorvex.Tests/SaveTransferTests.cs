@@ -63,10 +63,20 @@ public sealed class SaveTransferTests : IDisposable
         host.Frame(0.1f);
         Assert.NotSame(first, host.Current);
         Assert.True(host.Current.Main.ContinueGameButton.Visible);
+        // The game before it had nothing worth keeping, so no copy is mentioned.
+        Assert.Equal("已导入存档：尚未爆炸，游戏时间0小时00分", host.Current.Help.helpPanelTxt.Text);
+        Assert.True(host.Current.Ui.Tap("helpPanel"));
         Assert.True(host.Current.Ui.Tap("ContinueGameButton"));
         Assert.Equal(4321, host.Current.GameData.Atom);
         Assert.Equal(6, host.Current.GameData.ElementLv[1]);
     }
+
+    [Theory]
+    [InlineData("已导入存档", 0, 59, null, "已导入存档：尚未爆炸，游戏时间0小时00分")]
+    [InlineData("已导入存档", 3, 43_500, null, "已导入存档：已到达结晶，游戏时间12小时05分")]
+    [InlineData("已恢复备份", 10, 3_600_000, "2026-03-04 05:06", "已恢复备份：已到达暴走，游戏时间1000小时00分\n原来的进度已另存为2026-03-04 05:06的备份，可以在设置里恢复")]
+    public void The_notice_after_an_install_names_the_stage_the_play_time_and_the_kept_copy(string what, int stage, long playTime, string? kept, string text) =>
+        Assert.Equal(text, Save.InstalledText(what, stage, playTime, kept));
 
     [Theory]
     [InlineData("CR/LF breaks")]
@@ -123,6 +133,8 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(4321, first.GameData.Atom);
         Assert.Equal(old, p.Files.ReadAllText(MainFile));
         host.Frame(0.1f);
+        Assert.Equal(Save.NotInstalledPrefix + Save.TooNewMessage, host.Current.Help.helpPanelTxt.Text);
+        Assert.True(host.Current.Ui.Tap("helpPanel"));
         Assert.True(host.Current.Ui.Tap("ContinueGameButton"));
         Assert.Equal(7, host.Current.GameData.Atom);
     }

@@ -10,6 +10,7 @@ public sealed class SpaceTimeTests
         {
             d.LeaveTime = AdTestGame.Now - seconds;
             d.LeaveBuff = stored;
+            d.ElementLv[1] = 1;
             d.ElementLv[3] = 1;
         });
 
@@ -30,8 +31,32 @@ public sealed class SpaceTimeTests
         Assert.Equal(energy, t.Scene.GameData.LeaveBuff);
         Assert.Equal(message is not null, t.Scene.Help.helpPanel.Visible);
         if (message is not null)
-            Assert.Equal(message, t.Text("helpPanelTxt"));
+            Assert.StartsWith(message + "\n", t.Text("helpPanelTxt"), StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(300, 0, "也就是离开了5分\n现有0.08小时超时空能量，还不够快进0.5小时")]
+    [InlineData(7200, 0, "也就是离开了2小时0分\n现有2小时超时空能量，够快进0.5小时4次")]
+    [InlineData(10000, 80000, "也就是离开了2小时46分，超出存储上限的1小时0分没有计入\n现有24小时超时空能量，够快进0.5小时48次")]
+    [InlineData(2592012, 0, "也就是离开了30天0小时0分，超出存储上限的29天0小时0分没有计入\n现有24小时超时空能量，够快进0.5小时48次")]
+    public void The_away_message_goes_on_with_the_duration_what_the_store_cut_and_the_fast_forwards_it_buys(long away, long stored, string rest)
+    {
+        var t = Away(away, stored);
+        string text = t.Text("helpPanelTxt");
+        Assert.StartsWith("你离开了" + away.ToString(System.Globalization.CultureInfo.InvariantCulture) + "秒，获得了", text, StringComparison.Ordinal);
+        Assert.EndsWith("（超时空能量存储上限为24小时，可以在时空选项卡使用）\n" + rest, text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, "0秒")]
+    [InlineData(59, "59秒")]
+    [InlineData(60, "1分")]
+    [InlineData(3599, "59分")]
+    [InlineData(3600, "1小时0分")]
+    [InlineData(86399, "23小时59分")]
+    [InlineData(90061, "1天1小时1分")]
+    public void Durations_read_in_days_hours_and_minutes(long seconds, string text) =>
+        Assert.Equal(text, SpaceTime.DurationText(seconds));
 
     [Theory]
     [InlineData(80000, 10000, 86400, "2.78小时")]
@@ -124,10 +149,14 @@ public sealed class SpaceTimeTests
         Assert.Equal(5000, t.Scene.GameData.LeaveBuff);
         Assert.Equal(ticks, t.Scene.GameData.ExplosionLong);
 
+        string atomsBefore = t.Text("AtomTxt");
         t.Scene.Frame(1 / 60f);
         Assert.Equal(3200, t.Scene.GameData.LeaveBuff);
         Assert.Equal(ticks + 1800, t.Scene.GameData.ExplosionLong);
         Assert.Equal(SpaceTime.HalfHourDoneMessage, t.Text("helpPanelTxt"));
+        // The notice and the amounts it speaks of show on the same frame.
+        Assert.NotEqual(atomsBefore, t.Text("AtomTxt"));
+        Assert.Equal("原子 " + t.Scene.Help.ShowNum(t.Scene.GameData.Atom), t.Text("AtomTxt"));
         Assert.Equal("0.89小时", t.Text("TimeSliderTxt"));
         Assert.False(t.Scene.SpaceTime.IsLeave);
 
@@ -167,6 +196,7 @@ public sealed class SpaceTimeTests
         Assert.Equal(storedAfter, t.Scene.GameData.LeaveBuff);
         Assert.Equal(buffAfter, t.Scene.GameData.ADBuff);
         Assert.Equal(message == SpaceTime.FiveMinutesDoneMessage ? ticks + 300 : ticks, t.Scene.GameData.ExplosionLong);
+        Assert.Equal("原子 " + t.Scene.Help.ShowNum(t.Scene.GameData.Atom), t.Text("AtomTxt"));
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public sealed class WideCanvasTests
     public void TheGridsGainAColumnAndTheRightHandButtonsKeepToTheRightEdge()
     {
         Scene s = LateScene();
+        float lastColumn = s.Main.P2Num[9].ScreenRect.X;
         s.Ui.SetWidth(Ui.MaxCanvasWidth);
         s.Main.MenuSelect(0);
         ListBox grid = s.Element.元素列表[0];
@@ -60,7 +61,7 @@ public sealed class WideCanvasTests
         Assert.Equal(s.Main.AtomButton.ScreenRect.X - 10, s.Main.UpPageChangeButton.ScreenRect.Right);
         // The resource pages spread: page 1's reset buttons keep beside the page button, page 2's last column moves all the way.
         Assert.Equal(s.Main.UpPageChangeButton.ScreenRect.X - 6, s.Main.ExplosionButton5.ScreenRect.Right);
-        Assert.Equal(668 + (Ui.MaxCanvasWidth - Ui.CanvasWidth), s.Main.P2Num[9].ScreenRect.X);
+        Assert.Equal(lastColumn + (Ui.MaxCanvasWidth - Ui.CanvasWidth), s.Main.P2Num[9].ScreenRect.X);
         Assert.All(s.Main.MenuButton.Where(b => b.Visible), b => Assert.Equal(124, b.Frame.W));
         Assert.Equal(grid.ScreenRect.Right, s.Ui.Find("TargetButtonElement")!.ScreenRect.Right);
     }

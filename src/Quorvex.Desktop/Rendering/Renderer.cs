@@ -23,6 +23,9 @@ internal sealed class Renderer : IDisposable
     private const float SubscriptDrop = 0.18f;
     private const float SuperscriptRise = 0.36f;
 
+    /// <summary>The height of a Latin capital above the baseline, in ems (0.71 to 0.73 in the usual sans faces).</summary>
+    private const float CapHeightEm = 0.73f;
+
     private static readonly Rgba FieldText = new(236, 240, 246);
     private static readonly Rgba PlaceholderText = new(138, 146, 162);
     private static readonly Rgba SelectionFill = new(62, 98, 156);
@@ -455,10 +458,9 @@ internal sealed class Renderer : IDisposable
             Color color = Premultiply(rgba);
             Cover(InkOf(x, y, size, piece.Width));
             DynamicSpriteFont font = fonts.Font(size);
-            var segment = new StringSegment(block.Text, piece.Start, piece.Length);
-            font.DrawText(batch, segment, new Vector2(x, y), color);
+            DrawPieceText(font, block, piece, x, y, size, color);
             if (piece.Bold)
-                font.DrawText(batch, segment, new Vector2(x + Math.Max(1, (int)MathF.Round(size / 24f)), y), color);
+                DrawPieceText(font, block, piece, x + Math.Max(1, (int)MathF.Round(size / 24f)), y, size, color);
             if (piece.Strike)
             {
                 int thickness = Math.Max(1, (int)MathF.Round(size / 14f));
@@ -476,6 +478,45 @@ internal sealed class Renderer : IDisposable
     {
         int side = Math.Max(2, size / 6);
         return new Rectangle(x - side, y - 2, width + (2 * side), FontFace.LineHeightFor(size) + 4);
+    }
+
+    /// <summary>
+    /// The piece's characters from (x, y); a combining overline is not drawn as the font's mark,
+    /// which sits at the height of a lowercase letter and so touches a capital, but as a line
+    /// clear above the capitals over the letter before it.
+    /// </summary>
+    private void DrawPieceText(DynamicSpriteFont font, TextBlock block, TextPiece piece, int x, int y, int size, Color color)
+    {
+        int end = piece.Start + piece.Length;
+        int from = piece.Start, fromX = x, pen = x;
+        for (int i = piece.Start; i < end; i++)
+        {
+            if (block.Text[i] != TextLayout.Overline)
+            {
+                pen += block.Advances[i];
+                continue;
+            }
+
+            if (i > from)
+                font.DrawText(batch, new StringSegment(block.Text, from, i - from), new Vector2(fromX, y), color);
+            if (i > piece.Start)
+                FillColor(OverlineOver(pen - block.Advances[i - 1], y, block.Advances[i - 1], size), color);
+            from = i + 1;
+            fromX = pen;
+        }
+
+        if (end > from)
+            font.DrawText(batch, new StringSegment(block.Text, from, end - from), new Vector2(fromX, y), color);
+    }
+
+    /// <summary>The overline of a letter drawn from (x, y) at a size: a stroke as thick as a strike-through, a gap above the capitals' height.</summary>
+    internal static Rectangle OverlineOver(int x, int y, int letterWidth, int size)
+    {
+        int thickness = Math.Max(1, (int)MathF.Round(size / 14f));
+        int capTop = y + FontFace.AscentFor(size) - (int)MathF.Round(size * CapHeightEm);
+        int gap = Math.Max(2, (int)MathF.Round(size * 0.15f));
+        int inset = Math.Max(1, letterWidth / 8);
+        return new Rectangle(x + inset, capTop - gap - thickness, Math.Max(1, letterWidth - (2 * inset)), thickness);
     }
 
     private void Fill(Rectangle r, Rgba c)

@@ -81,6 +81,9 @@ internal static class TextLayout
 {
     public const int NoWrap = int.MaxValue;
 
+    /// <summary>The combining overline of the anti-atoms' symbols ("L̅i").</summary>
+    public const char Overline = '\u0305';
+
     public static TextBlock Build(IReadOnlyList<TextRun> runs, int sizePx, int maxWidth, IGlyphMeasure measure)
     {
         int length = 0;
@@ -102,7 +105,8 @@ internal static class TextLayout
         for (int i = 0; i < length; i++)
         {
             char c = text[i];
-            if (c == '\n' || char.IsLowSurrogate(c))
+            // A combining overline takes no room: the renderer draws it as a line above the letter before it.
+            if (c == '\n' || c == Overline || char.IsLowSurrogate(c))
                 continue;
             int codepoint = char.IsHighSurrogate(c) && i + 1 < length && char.IsLowSurrogate(text[i + 1])
                 ? char.ConvertToUtf32(c, text[i + 1])

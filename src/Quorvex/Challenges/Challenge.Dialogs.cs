@@ -172,9 +172,17 @@ public sealed partial class Challenge
             return;
         ChallengeFamily f = ChallengeTable.Families[family];
         ChallengeReadyTxt.Text = "即将开始" + ChallengeTable.ChallengeName(id) + "挑战Lv"
-            + (Level(id) + 1L).ToString(CultureInfo.InvariantCulture) + f.ReadyLine;
+            + (Level(id) + 1L).ToString(CultureInfo.InvariantCulture) + TermsOf(id) + f.ReadyLine;
         startAction = () => Start(family, id);
         ChallengeReadyMenu.Show();
+    }
+
+    /// <summary>The handicap, goal and reward lines of the challenge's help entry, each after a line break; empty without an entry.</summary>
+    private string TermsOf(int id)
+    {
+        string? entry = useHelp.EntryText(ChallengeTable.ChallengeName(id));
+        int from = entry?.IndexOf("\n效果 ", StringComparison.Ordinal) ?? -1;
+        return from < 0 ? "" : entry![from..];
     }
 
     /// <summary>
@@ -184,6 +192,7 @@ public sealed partial class Challenge
     public void Start(int family, int id)
     {
         Running(family) = id;
+        ShowStartCaption(id);
         useExplosion.ReStartLevel(ChallengeTable.Families[family].StartReset);
         Ticks(family) = ChallengeTable.CountdownOf(id);
         CacheTarget(family);
@@ -208,7 +217,9 @@ public sealed partial class Challenge
     /// <summary>Leaves the challenge of <paramref name="family"/> without reward; nothing the start reset wiped comes back.</summary>
     public void Stop(int family)
     {
+        int id = Running(family);
         Running(family) = 0;
+        ShowStartCaption(id);
         Ticks(family) = 0;
         ChallengeStopMenu.Hide();
         HideStatus(family);

@@ -16,6 +16,7 @@ public sealed partial class Challenge
     private const float HeaderHeight = 44;
     private const string LevelText = "等级";
     private const string StartText = "开始";
+    private const string InProgressText = "进行中";
 
     /// <summary>The tab that hosts each family's challenge panel.</summary>
     private static readonly int[] FamilyTabs = [4, 6, 7, 8, 9, 10, 11, 12];
@@ -124,6 +125,15 @@ public sealed partial class Challenge
             return;
         row.Show();
         ((Label)ChallengeButton[ID, 2]!).Text = "Lv" + Level(ID).ToString(CultureInfo.InvariantCulture);
+        ShowStartCaption(ID);
+    }
+
+    /// <summary>The start button of row <paramref name="id"/> reads 进行中 while that challenge runs, else 开始.</summary>
+    private void ShowStartCaption(int id)
+    {
+        if (id < 1 || id > ChallengeTable.ChallengeNum || ChallengeButton[id, 3] is not Button { Caption: { } caption })
+            return;
+        caption.Text = ChallengeTable.FamilyOf(id) is { } f && Running(f.Index) == id ? InProgressText : StartText;
     }
 
     public void ShowForceChallengeMenu() => ShowFamilyMenu(0);

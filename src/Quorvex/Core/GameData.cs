@@ -428,4 +428,7 @@ public sealed partial class GameData
 
     /// <summary>account name on the maker's service, empty when logged out</summary>
     public string UserName = "";
+
+    /// <summary>The tabs and pages unlocked but not yet looked at: bit i for entry i of <c>NewMarks.Targets</c>; left out of the save text while 0.</summary>
+    public long NewMarks;
 }

@@ -38,6 +38,13 @@ public sealed partial class Main
         }
     }
 
+    /// <summary>Writes the panel's amounts right after a fast-forward, so its notice and its result show on the same frame.</summary>
+    public void ShowAfterFastForward()
+    {
+        WriteResourceLabels();
+        ShowUp();
+    }
+
     /// <summary>Shows "已存档" under the settings button for the next two ticks.</summary>
     public void FlashSaved()
     {

@@ -26,32 +26,39 @@ public sealed partial class Main
     private const float P1AmountFont = 18;
     private const float P1RateFont = 13;
     private const float P1Left = 12;
-    private const float P1ColumnStep = 354;
-    private const float P1AmountWidth = 198;
+    private const float P1ColumnStep = 358;
+    private const float P1AmountWidth = 199;
     private const float P1RateWidth = 152;
     private const float P1RowTop = 6;
     private const float P1RowStep = 34;
     private const float P1RowHeight = 32;
 
-    /// <summary>Page 1 reset buttons: two columns of 76 right of the amounts, left of the page button.</summary>
-    private const float P1ButtonLeft = 726;
-    private const float P1ButtonWidth = 76;
-    private const float P1ButtonStep = 82;
+    /// <summary>Page 1 reset buttons: two columns of 72 right of the amounts, left of the page button.</summary>
+    private const float P1ButtonLeft = 734;
+    private const float P1ButtonWidth = 72;
+    private const float P1ButtonStep = 78;
 
     private const int P2Rows = 3;
     private const int P2Columns = 4;
-    private const float P2Left = 8;
+    private const float P2Left = 6;
     private const float P2Top = 2;
-    private const float P2ColumnStep = 220;
     private const float P2RowStep = 36;
-    private const float P2TextWidth = 149;
+    private const float P2TextWidth = 150;
     private const float P2AmountHeight = 18;
     private const float P2RateHeight = 17;
     private const float P2AmountFont = 13;
     private const float P2RateFont = 12;
-    private const float P2SlotGap = 3;
-    private const float P2SlotWidth = 68;
-    private const float P2SlotFont = 12;
+    private const float P2SlotGap = 5;
+    private const float P2SlotFont = 14;
+
+    /// <summary>The room between a column's slots and the next column's amounts.</summary>
+    private const float P2ColumnGap = 6;
+
+    /// <summary>
+    /// The slot width of each column of page 2: its longest caption at <see cref="P2SlotFont"/> and 4
+    /// on each side ("挑战中" in the first two columns, "波函数坍缩" in the third, "引力坍缩" in the fourth).
+    /// </summary>
+    private static readonly float[] P2SlotWidths = [50, 50, 78, 64];
 
     /// <summary>
     /// The amount row by which each challenge family's status and its start reset sit on page 2:
@@ -192,12 +199,21 @@ public sealed partial class Main
 
     /// <summary>The cell of amount row <paramref name="row"/>: rows fill the columns top to bottom.</summary>
     private static Rect P2Cell(int row) =>
-        new(P2Left + (row / P2Rows * P2ColumnStep), P2Top + (row % P2Rows * P2RowStep), P2ColumnStep, P2RowStep);
+        new(P2ColumnLeft(row / P2Rows), P2Top + (row % P2Rows * P2RowStep), P2TextWidth + P2SlotGap + P2SlotWidths[row / P2Rows], P2RowStep);
+
+    /// <summary>Where column <paramref name="column"/> of page 2 starts: after the amounts, slots and gaps of the columns before it.</summary>
+    private static float P2ColumnLeft(int column)
+    {
+        float x = P2Left;
+        for (int c = 0; c < column; c++)
+            x += P2TextWidth + P2SlotGap + P2SlotWidths[c] + P2ColumnGap;
+        return x;
+    }
 
     private static Rect P2Slot(int row)
     {
         Rect cell = P2Cell(row);
-        return new Rect(cell.X + P2TextWidth + P2SlotGap, cell.Y + 2, P2SlotWidth, P2AmountHeight + P2RateHeight - 4);
+        return new Rect(cell.X + P2TextWidth + P2SlotGap, cell.Y + 2, P2SlotWidths[row / P2Rows], P2AmountHeight + P2RateHeight - 4);
     }
 
     private Button P2Button(string name, Rect frame, int row, string caption, Rgba background)

@@ -124,13 +124,18 @@ internal sealed class ChoiceMember(string name, FieldOf<int> field, int[] choice
 }
 
 /// <summary>A long in [min, max], clamped.</summary>
-internal sealed class LongMember(string name, FieldOf<long> field, long min, long max) : RecordMember(name)
+internal sealed class LongMember(string name, FieldOf<long> field, long min, long max, bool omitWhenZero = false) : RecordMember(name)
 {
     public long Min => min;
 
     public long Max => max;
 
-    public override void Write(Utf8JsonWriter w, GameData d) => w.WriteNumber(Name, field(d));
+    /// <summary>A member added after saves were already about: left out while 0, so the save text of a record that does not use it stays as it was.</summary>
+    public override void Write(Utf8JsonWriter w, GameData d)
+    {
+        if (!omitWhenZero || field(d) != 0)
+            w.WriteNumber(Name, field(d));
+    }
 
     public override void Read(JsonElement e, GameData d)
     {

@@ -52,6 +52,9 @@ public sealed class Help
     /// <summary>Adds a help entry that opens a panel of its own instead of the message box.</summary>
     public void RegisterPanel(string key, Action show) => panelEntries[key] = show;
 
+    /// <summary>The text of the named item's help entry as it reads now; null when the item has none or its entry opens a panel.</summary>
+    public string? EntryText(string Name) => entries.TryGetValue(Name + "help", out Func<string>? text) ? text() : null;
+
     /// <summary>
     /// Shows the help entry of the named item; an empty name means the widget just tapped.
     /// The entry's key is the name without "(Clone)" followed by "help".

@@ -79,12 +79,39 @@ public sealed partial class SpaceTime
         if (away < ShortestAbsence)
             return;
         long gain = Math.Min(away, StorageCap);
+        long before = d.LeaveBuff;
         d.LeaveBuff = d.LeaveBuff >= StorageCap - gain ? StorageCap : d.LeaveBuff + gain;
         // The absence is counted: returning again before the clock's next second finds nothing new.
         d.LeaveTime = now;
         if (away >= ReportedAbsence)
-            useHelp.GetHelp(AwayMessage(away, gain));
+            useHelp.GetHelp(AwayReport(away, gain, Math.Max(d.LeaveBuff - before, 0), d.LeaveBuff));
         ShowLeaveMenu();
+    }
+
+    /// <summary>
+    /// The sentence of <see cref="AwayMessage"/>, then the absence in days, hours and minutes, the part
+    /// the store could not hold when it cut some, and how many half-hour fast-forwards the store now buys.
+    /// </summary>
+    public static string AwayReport(long away, long gain, long added, long stored)
+    {
+        string text = AwayMessage(away, gain) + "\n也就是离开了" + DurationText(away);
+        if (away > added)
+            text += "，超出存储上限的" + DurationText(away - added) + "没有计入";
+        long halfHours = stored / HalfHourTicks;
+        return text + "\n现有" + HoursText(stored) + "超时空能量，"
+            + (halfHours > 0 ? "够快进0.5小时" + halfHours.ToString(CultureInfo.InvariantCulture) + "次" : "还不够快进0.5小时");
+    }
+
+    /// <summary>Seconds as "30天0小时0分", "2小时5分" or "5分"; under a minute "42秒".</summary>
+    public static string DurationText(long seconds)
+    {
+        static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
+        long days = seconds / 86400, hours = seconds / 3600 % 24, minutes = seconds / 60 % 60;
+        if (days > 0)
+            return N(days) + "天" + N(hours) + "小时" + N(minutes) + "分";
+        if (hours > 0)
+            return N(hours) + "小时" + N(minutes) + "分";
+        return minutes > 0 ? N(minutes) + "分" : N(seconds) + "秒";
     }
 
     /// <summary>"你离开了…秒，获得了…小时超时空能量（…）" with the capped gain in hours.</summary>
@@ -141,8 +168,9 @@ public sealed partial class SpaceTime
         IsLeave = true;
         gameData.LeaveBuff -= HalfHourTicks;
         useMain.GrowTicks(HalfHourTicks);
-        useHelp.GetHelp(HalfHourDoneMessage);
         IsLeave = false;
+        useMain.ShowAfterFastForward();
+        useHelp.GetHelp(HalfHourDoneMessage);
         ShowLeaveMenu();
     }
 
@@ -160,8 +188,9 @@ public sealed partial class SpaceTime
         d.LeaveBuff -= FiveMinuteTicks;
         d.ADBuff -= FiveMinuteBuffCost;
         useMain.GrowTicks(FiveMinuteTicks);
-        useHelp.GetHelp(FiveMinutesDoneMessage);
         IsLeave = false;
+        useMain.ShowAfterFastForward();
+        useHelp.GetHelp(FiveMinutesDoneMessage);
         ShowLeaveMenu();
     }
 

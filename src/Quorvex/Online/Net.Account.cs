@@ -73,7 +73,14 @@ public sealed partial class Net
         CheckLogin();
     }
 
-    public void 复制设备号() => platform.Clipboard.SetText(ANDROID_ID);
+    public const string IdCopiedMessage = "设备识别号已复制";
+
+    /// <summary>Puts the device id on the clipboard and says whether it arrived.</summary>
+    public void 复制设备号()
+    {
+        platform.Clipboard.SetText(ANDROID_ID);
+        useHelp.GetHelp(platform.Clipboard.GetText() == ANDROID_ID ? IdCopiedMessage : Persistence.Save.CopyFailedMessage);
+    }
 
     /// <summary>The login address of a user name and device id, both percent-encoded.</summary>
     public static string LoginQuery(string name, string deviceId) => LoginPath + Query(name, deviceId);

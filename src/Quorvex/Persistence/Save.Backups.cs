@@ -81,9 +81,10 @@ public sealed partial class Save
             return;
         }
 
+        bool kept = useMain.HasProgress;
         if (!KeepCurrentGame(name))
             return;
-        Install(json);
+        Install(json, "已恢复备份", kept);
     }
 
     /// <summary>"20260101-120000" in a copy's name as "2026-01-01 12:00"; the bare name if it has no date.</summary>
@@ -96,6 +97,9 @@ public sealed partial class Save
             return when.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         return name;
     }
+
+    /// <summary>The date of the newest dated copy, as the backup rows show it.</summary>
+    private string? NewestCopyWhen() => DatedCopies() is { Count: > 0 } names ? WhenOf(names[^1]) : null;
 
     /// <summary>After a save: a dated copy when the play time entered a new hour since the last one.</summary>
     private void KeepHourlyCopy(string text)

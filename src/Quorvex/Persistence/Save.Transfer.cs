@@ -46,9 +46,10 @@ public sealed partial class Save
         }
 
         platform.Log("校验成功");
+        bool kept = useMain.HasProgress;
         if (!KeepCurrentGame(keep: null))
             return;
-        Install(pieces.Json);
+        Install(pieces.Json, "已导入存档", kept);
     }
 
     public void ShowSaveWay() => SaveWayTxt.Text = "存档路径：" + Files.DataDirectory + "/" + SaveFile;
@@ -56,14 +57,35 @@ public sealed partial class Save
     /// <summary>Empties the live record; the save file stays until the next save.</summary>
     public void ReSetData() => gameData.ResetVariables();
 
-    /// <summary>Replaces the live record by a verified JSON text, saves it and restarts the scene.</summary>
-    private void Install(string json)
+    /// <summary>What the scene after an import or a restore says first: what was loaded and where the game before it went; null otherwise.</summary>
+    public string? InstalledNotice { get; private set; }
+
+    /// <summary>
+    /// Replaces the live record by a verified JSON text, saves it and restarts the scene; the next
+    /// scene opens with <paramref name="what"/>, the stage and play time loaded, and the dated copy
+    /// of the game before it when one was <paramref name="kept"/>.
+    /// </summary>
+    private void Install(string json, string what, bool kept)
     {
         gameData.ResetVariables();
         gameData.LoadJson(json);
         useMain.处理旧问题();
-        SaveGame();
+        InstalledNotice = SaveGame()
+            ? InstalledText(what, gameData.GameStage, gameData.PlayTime, kept ? NewestCopyWhen() : null)
+            : NotInstalledPrefix + useHelp.helpPanelTxt.Text;
         Main.GameReLoad = true;
         platform.ReloadScene();
     }
+
+    /// <summary>"已导入存档：已到达结晶，游戏时间12小时05分" and, when the game before it was kept, where.</summary>
+    public static string InstalledText(string what, int stage, long playTime, string? keptWhen) =>
+        what + "：" + (stage >= 1 && stage <= Main.RungNames.Length ? "已到达" + Main.RungNames[stage - 1] : "尚未爆炸")
+        + "，游戏时间" + PlayTimeText(playTime)
+        + (keptWhen is null ? "" : "\n原来的进度已另存为" + keptWhen + "的备份，可以在设置里恢复");
+
+    /// <summary>Opens the notice of an install whose save could not be written; the reason follows.</summary>
+    public const string NotInstalledPrefix = "<color=red>载入的存档没有写入</color>，继续游戏仍是原来的进度\n";
+
+    /// <summary>In the scene after an import or a restore: the title screen says what was loaded.</summary>
+    public void StartAfterInstall(string notice) => useHelp.GetHelp(notice);
 }

@@ -89,21 +89,22 @@ public sealed partial class Save
 
     /// <summary>
     /// Writes the record to the save file, unless a newer build wrote the record or the game is a
-    /// cleared one with nothing to save yet.
+    /// cleared one with nothing to save yet; false, with the player told why, when nothing was written
+    /// (the held cleared game is not a failure and says nothing).
     /// </summary>
-    public void SaveGame()
+    public bool SaveGame()
     {
         if (HoldingAfterClear)
         {
             platform.Log("清除数据后的新游戏还没有进度，不存档");
-            return;
+            return false;
         }
 
         int verCode = UseSet.VerCode;
         if (gameData.VSCode >= verCode + 1)
         {
             useHelp.GetHelp(TooNewMessage);
-            return;
+            return false;
         }
 
         if (verCode >= 1)
@@ -118,12 +119,13 @@ public sealed partial class Save
         if (!ReplaceSaveFile(text))
         {
             ReportWriteFailure();
-            return;
+            return false;
         }
 
         writeFailureReported = false;
         LastSavedTicks = platform.WallClockTicks;
         KeepHourlyCopy(text);
+        return true;
     }
 
     /// <summary>

@@ -20,8 +20,11 @@ public sealed class SceneHost
             return;
         bool cleared = Current.Save.ClearedForNewGame;
         bool keptCopy = Current.Save.ClearKeptCopy;
+        string? installed = Current.Save.InstalledNotice;
         Current = Scene.Create(platform);
         if (cleared)
             Current.Save.StartAfterClear(keptCopy);
+        if (installed is not null)
+            Current.Save.StartAfterInstall(installed);
     }
 }

@@ -5,17 +5,20 @@ namespace Quorvex.UI;
 
 /// <summary>
 /// Choices of the player on this computer that are no part of the game's progress, kept in their
-/// own small file beside the saves: for now the rungs whose reset asks no confirmation ("不再询问").
-/// A file that cannot be read, or lines that make no sense, leave the defaults.
+/// own small file beside the saves: the rungs whose reset asks no confirmation ("不再询问") and the
+/// steps of the first-steps guide already done. A file that cannot be read, or lines that make no
+/// sense, leave the defaults.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "preferences.txt";
 
     private const string SkipKey = "skip-confirm=";
+    private const string GuideKey = "guide-done=";
 
     private readonly IFileStore files;
     private readonly SortedSet<int> skipped = [];
+    private readonly SortedSet<string> guideDone = new(StringComparer.Ordinal);
 
     public Preferences(IFileStore files)
     {
@@ -40,6 +43,25 @@ public sealed class Preferences
         Write();
     }
 
+    /// <summary>Whether the guide's step of this name was done or its hint closed.</summary>
+    public bool GuideStepDone(string step) => guideDone.Contains(step);
+
+    /// <summary>Records a guide step as done, and writes the file when that is news.</summary>
+    public void SetGuideStepDone(string step)
+    {
+        if (IsStepName(step) && guideDone.Add(step))
+            Write();
+    }
+
+    /// <summary>Every hint of the guide shows again when its step comes.</summary>
+    public void ShowGuideAgain()
+    {
+        if (guideDone.Count == 0)
+            return;
+        guideDone.Clear();
+        Write();
+    }
+
     /// <summary>Every rung asks again.</summary>
     public void AskForEveryRung()
     {
@@ -54,6 +76,15 @@ public sealed class Preferences
         foreach (string line in text.Split('\n'))
         {
             string l = line.Trim();
+            if (l.StartsWith(GuideKey, StringComparison.Ordinal))
+            {
+                foreach (string part in l[GuideKey.Length..].Split(','))
+                {
+                    if (IsStepName(part.Trim()))
+                        guideDone.Add(part.Trim());
+                }
+            }
+
             if (!l.StartsWith(SkipKey, StringComparison.Ordinal))
                 continue;
             foreach (string part in l[SkipKey.Length..].Split(','))
@@ -64,10 +95,14 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>Step names are short lowercase words, so that they read back from a line of the file as they were written.</summary>
+    private static bool IsStepName(string step) => step.Length is > 0 and <= 16 && step.All(c => c is >= 'a' and <= 'z');
+
     /// <summary>A whole file or the old one: written beside it, then put in place.</summary>
     private void Write()
     {
-        string text = SkipKey + string.Join(",", skipped.Select(r => r.ToString(CultureInfo.InvariantCulture))) + "\n";
+        string text = SkipKey + string.Join(",", skipped.Select(r => r.ToString(CultureInfo.InvariantCulture))) + "\n"
+            + GuideKey + string.Join(",", guideDone) + "\n";
         if (files.WriteAllText(FileName + ".tmp", text))
             files.Move(FileName + ".tmp", FileName);
     }
