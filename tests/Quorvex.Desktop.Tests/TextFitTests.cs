@@ -2,6 +2,7 @@ using Quorvex.Core;
 using Quorvex.Desktop.Fonts;
 using Quorvex.Desktop.Rendering;
 using Quorvex.Platform;
+using Quorvex.Trees;
 
 namespace Quorvex.Desktop.Tests;
 
@@ -101,18 +102,22 @@ public sealed class TextFitTests : IDisposable
     public void EveryListTileHoldsItsNameLevelCostAndSwitchApart(double amount, int style, float canvasWidth)
     {
         Scene s = WorstCaseScene(amount, style, canvasWidth);
-        string cost = "Cost " + NumberText.ShowNum(amount, style);
+        // A single level's price, and the widest a bulk tap's can be: the most levels of 最大 and their total.
+        string[] costs = ["Cost " + NumberText.ShowNum(amount, style), "×" + BuyAmount.MaxLevels.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + NumberText.ShowNum(amount, style)];
         var problems = new List<string>();
         List<Widget> tiles = All(s.Ui.Root).Where(w => w.Name.EndsWith("/Cost", StringComparison.Ordinal)).Select(w => w.Parent!).ToList();
         Assert.True(tiles.Count > 100, "the lists build fewer tiles than expected");
         foreach (Widget tile in tiles)
         {
-            s.Ui.Get<Label>(tile.Name + "/Lv/Text").Text = "Lv99999";
-            s.Ui.Get<Label>(tile.Name + "/Cost").Text = cost;
-            List<Widget> parts = tile.Children.ToList();
-            problems.AddRange(Overlaps(parts));
-            problems.AddRange(parts.Where(p => !Inside(p.Frame, new Rect(0, 0, tile.Frame.W, tile.Frame.H))).Select(p => $"{p.Name} leaves its tile"));
-            problems.AddRange(parts.SelectMany(TextsOf).SelectMany(Overflows));
+            foreach (string cost in costs)
+            {
+                s.Ui.Get<Label>(tile.Name + "/Lv/Text").Text = "Lv99999";
+                s.Ui.Get<Label>(tile.Name + "/Cost").Text = cost;
+                List<Widget> parts = tile.Children.ToList();
+                problems.AddRange(Overlaps(parts));
+                problems.AddRange(parts.Where(p => !Inside(p.Frame, new Rect(0, 0, tile.Frame.W, tile.Frame.H))).Select(p => $"{p.Name} leaves its tile"));
+                problems.AddRange(parts.SelectMany(TextsOf).SelectMany(Overflows));
+            }
         }
 
         Assert.True(problems.Count == 0, string.Join('\n', problems.Distinct().Take(40)));
