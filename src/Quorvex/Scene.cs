@@ -109,6 +109,7 @@ public sealed class Scene
         HelpTopics.Register(Help, platform.Website);
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Save.BuildSettingsRows();
+        Save.BuildSlotRows(Main.开始界面);
         ADbuff.BuildScreen(Ui, Set.SetList);
         SpaceTime.BuildScreen(Ui);
         Target = new Target(GameData, Main, Help, UI, Element);
@@ -200,10 +201,12 @@ public sealed class Scene
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;
 
-    /// <summary>Builds a scene and runs the start-up order of the game.</summary>
-    public static Scene Create(IPlatform platform)
+    /// <summary>Builds a scene and runs the start-up order of the game, in the given slot or the one chosen last.</summary>
+    public static Scene Create(IPlatform platform, SaveSlot? slot = null)
     {
         var scene = new Scene(platform);
+        if (slot is not null)
+            scene.Save.UseSlot(slot);
         scene.Save.SaveCheck();
         scene.ADbuff.OfferConsentOnFirstStart(scene.Save.ButtonContinueGame.Visible);
         scene.MainScenes.Start();

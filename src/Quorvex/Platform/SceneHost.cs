@@ -20,7 +20,7 @@ public sealed class SceneHost
             return;
         bool cleared = Current.Save.ClearedForNewGame;
         bool keptCopy = Current.Save.ClearKeptCopy;
-        Current = Scene.Create(platform);
+        Current = Scene.Create(platform, Current.Save.Slot);
         if (cleared)
             Current.Save.StartAfterClear(keptCopy);
     }
