@@ -208,7 +208,7 @@ public sealed class Scene
         if (slot is not null)
             scene.Save.UseSlot(slot);
         scene.Save.SaveCheck();
-        scene.ADbuff.OfferConsentOnFirstStart(scene.Save.ButtonContinueGame.Visible);
+        scene.ADbuff.OfferConsentOnFirstStart(scene.Save.AnySlotHasSave());
         scene.MainScenes.Start();
         scene.Set.Start();
         scene.Net.Do公告();

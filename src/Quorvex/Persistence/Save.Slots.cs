@@ -39,6 +39,9 @@ public sealed partial class Save
     /// <summary>Plays in this slot from now on: a scene rebuilt after an import or a clear keeps it.</summary>
     public void UseSlot(SaveSlot slot) => Slot = slot;
 
+    /// <summary>True when some slot holds a game that loads: the player has been here before.</summary>
+    public bool AnySlotHasSave() => SaveSlot.Slots.Any(s => InSlot(s, FindLoadable) is not null);
+
     /// <summary>What a slot row says: its number and the game in it, or "空".</summary>
     public string SlotSummary(SaveSlot slot)
     {
