@@ -53,7 +53,9 @@ public sealed class Scene
         Explosion.BuildScreen(Ui);
         Challenge.BuildDialogs(Ui);
         Main.BuildStartScreen(Ui);
-        Statistics = new Statistics(GameData, Main, Help);
+        Progress = new ProgressChart(platform.Files, GameData, () => saves.Value.Slot.Directory, () => !Main.开始界面.Visible);
+        Clock.Register(Progress);
+        Statistics = new Statistics(GameData, Main, Help, Progress);
         Statistics.BuildScreen(Ui, Main.UpPanel);
 
         // The trees, in the rules' order.
@@ -121,6 +123,8 @@ public sealed class Scene
 
         // The keep-awake switch of a continued game is only known once its save is read.
         Main.ContinueGameButton.Click += Set.ScreenSleep;
+        Main.ContinueGameButton.Click += Progress.StartContinued;
+        Save.Saved += Progress.Write;
         Set.LastSaved = () => Save.LastSavedTicks;
         Explosion.AddSettingsRow(Set.SetList);
         // The message box covers everything, the start screen and every panel built above included.
@@ -143,6 +147,9 @@ public sealed class Scene
     public Help Help { get; }
 
     public Statistics Statistics { get; }
+
+    /// <summary>The samples of the statistics' chart.</summary>
+    public ProgressChart Progress { get; }
 
     public Set Set { get; }
 

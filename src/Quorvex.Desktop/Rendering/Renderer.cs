@@ -35,6 +35,8 @@ internal sealed class Renderer : IDisposable
     private static readonly Color DisabledTint = new(0, 0, 0, 96);
     private static readonly Color ScrollTrack = new(20, 20, 20, 20);
     private static readonly Color ScrollThumb = new(110, 110, 110, 110);
+    private static readonly Rgba ChartEdge = new(70, 84, 110);
+    private static readonly Color ChartGrid = new(40, 46, 60, 255);
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -217,6 +219,39 @@ internal sealed class Renderer : IDisposable
             case InputField field:
                 DrawField(field, px, clip);
                 break;
+            case LineChart chart:
+                DrawChart(chart, px);
+                break;
+        }
+    }
+
+    /// <summary>A chart's plot frame, its grid lines and its lines joined point to point (a NaN point breaks a line).</summary>
+    private void DrawChart(LineChart chart, Rectangle px)
+    {
+        Rect plot = chart.PlotArea;
+        var area = new Rectangle(px.X + (int)MathF.Round(plot.X * t.Scale), px.Y + (int)MathF.Round(plot.Y * t.Scale), (int)MathF.Round(plot.W * t.Scale), (int)MathF.Round(plot.H * t.Scale));
+        Outline(area, ChartEdge);
+        foreach (float y in chart.GridYs)
+            FillColor(new Rectangle(area.X, px.Y + (int)MathF.Round(y * t.Scale), area.Width, t.Hairline), ChartGrid);
+        float thick = Math.Max(1.5f, 2 * t.Scale);
+        for (int l = 0; l < chart.LineCount; l++)
+        {
+            Color color = Premultiply(chart.LineColor(l));
+            ReadOnlySpan<float> p = chart.LinePoints(l);
+            Vector2? last = null;
+            for (int i = 0; i + 1 < p.Length; i += 2)
+            {
+                if (float.IsNaN(p[i]))
+                {
+                    last = null;
+                    continue;
+                }
+
+                var at = new Vector2(px.X + (p[i] * t.Scale), px.Y + (p[i + 1] * t.Scale));
+                if (last is { } from)
+                    Line(from, at, thick, color);
+                last = at;
+            }
         }
     }
 

@@ -204,6 +204,7 @@ public sealed partial class GameData
         new ChoiceMember("Set2", d => ref d.Set2, NumberStyles),
         Any("Set3", d => ref d.Set3),
         new TextMember("UserName", d => ref d.UserName, ShortText),
+        new RunHistoryMember("RunHistory"),
     ];
 
     /// <summary>An amount of a resource or currency: finite and not below 0.</summary>

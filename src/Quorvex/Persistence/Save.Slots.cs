@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvex.Core;
+using Quorvex.Guidance;
 using Quorvex.Platform;
 using Quorvex.UI;
 
@@ -113,6 +114,8 @@ public sealed partial class Save
         }
 
         bool copied = InSlot(to, () => KeepSlotGame() && CreateSlotDirectory() && ReplaceSaveFile(SaveText.Compose(source.Json)));
+        if (copied)
+            CopyChart(from, to);
         useHelp.GetHelp(copied
             ? from + "已复制到" + to + (InSlot(to, DatedCopies).Count > 0 ? "，" + to + "原来的进度已另存为它的自动备份" : "")
             : "<color=red>复制失败</color>，" + to + "没有被改动");
@@ -127,7 +130,7 @@ public sealed partial class Save
     public bool DeleteSlot(SaveSlot slot)
     {
         string prefix = DeletedPrefix + Stamp() + "-";
-        var names = new List<string> { "SaveData.sav", "SaveData.bak" };
+        var names = new List<string> { "SaveData.sav", "SaveData.bak", ProgressChart.FileName };
         names.AddRange(InSlot(slot, DatedCopies));
         bool all = true;
         foreach (string name in names)
@@ -230,6 +233,16 @@ public sealed partial class Save
     /// <summary>Before a copy replaces a slot's game: keeps that game as a dated copy of the slot.</summary>
     private bool KeepSlotGame() =>
         FindLoadable() is not { } held || WriteDatedCopy(SaveText.Compose(held.Json), keep: null);
+
+    /// <summary>The copied game's chart goes with it; a slot without one leaves the target without one.</summary>
+    private void CopyChart(SaveSlot from, SaveSlot to)
+    {
+        string target = to.Directory + "/" + ProgressChart.FileName;
+        if (Files.ReadAllText(from.Directory + "/" + ProgressChart.FileName) is { } chart)
+            WriteWhole(target, chart);
+        else
+            Files.Delete(target);
+    }
 
     private bool CreateSlotDirectory() => Files.DirectoryExists(Slot.Directory) || Files.CreateDirectory(Slot.Directory);
 

@@ -66,6 +66,9 @@ public sealed partial class Save
     /// <summary>True from a failed save until the next one succeeds; the screen keeps a mark up meanwhile.</summary>
     public bool WriteFailing => writeFailureReported;
 
+    /// <summary>After each save that reached the disk: the files kept beside the save follow it.</summary>
+    public event Action? Saved;
+
     /// <summary>The wall clock of the last save that reached the disk in this scene; null before one.</summary>
     public long? LastSavedTicks { get; private set; }
 
@@ -130,6 +133,7 @@ public sealed partial class Save
         writeFailureReported = false;
         LastSavedTicks = platform.WallClockTicks;
         KeepHourlyCopy(text);
+        Saved?.Invoke();
     }
 
     /// <summary>
