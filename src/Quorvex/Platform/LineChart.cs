@@ -74,7 +74,7 @@ public sealed class LineChart : Widget
     /// <summary>The line's points as x, y pairs in the chart's frame; a pair of NaN breaks the line where the series has no values.</summary>
     public ReadOnlySpan<float> LinePoints(int line) => points[line];
 
-    /// <summary>The texts of the value axis from the top down: the window tests read them.</summary>
+    /// <summary>The texts of the value axis from the bottom up: the window tests read them.</summary>
     public IEnumerable<string> ValueCaptions => valueLabels.Take(GridCount).Select(l => l.Text);
 
     public IEnumerable<string> LegendCaptions => legend.Take(LineCount).Select(l => l.Text);
@@ -154,12 +154,12 @@ public sealed class LineChart : Widget
         return max > 0;
     }
 
-    /// <summary>Grid lines at whole decades, at most six, each labelled with its value.</summary>
+    /// <summary>Grid lines at whole decades from the lowest up, at most six, each labelled with its value.</summary>
     private void Grid(Rect plot, double low, double high, Func<double, string> format)
     {
         double step = Math.Max(1, Math.Ceiling((high - low) / (MaxGridLines - 1)));
         int n = 0;
-        for (double k = Math.Floor(high); k >= low && n < MaxGridLines; k -= step)
+        for (double k = low; k <= high && n < MaxGridLines; k += step)
         {
             float y = plot.Bottom - (float)(plot.H * (k - low) / (high - low));
             gridYs[n] = y;
