@@ -20,7 +20,8 @@ public sealed class LineChart : Widget
     private const int MaxGridLines = 6;
     private const float LeftMargin = 132;
     private const float RightMargin = 12;
-    private const float TopMargin = 34;
+    private const float TopMargin = 56;
+    private const float LegendRow = 24;
     private const float BottomMargin = 30;
     private const float LabelSize = 15;
 
@@ -41,8 +42,16 @@ public sealed class LineChart : Widget
         Rect plot = PlotArea;
         for (int i = 0; i < timeLabels.Length; i++)
         {
+            // The first caption starts at the left edge and the last ends at the right one, so neither leaves the chart.
             float x = plot.X + (plot.W * i / Math.Max(1, timeLabels.Length - 1));
-            timeLabels[i] = Add(new Label(name + "/Time" + Number(i), new Rect(x - 60, plot.Bottom + 4, 120, 22), timeCaptions[i]) { FontSize = LabelSize, Align = TextAlign.Center, Color = new Rgba(150, 160, 178) });
+            bool first = i == 0, last = i == timeLabels.Length - 1 && i > 0;
+            var at = new Rect(first ? x : last ? x - 120 : x - 60, plot.Bottom + 4, 120, 22);
+            timeLabels[i] = Add(new Label(name + "/Time" + Number(i), at, timeCaptions[i])
+            {
+                FontSize = LabelSize,
+                Align = first ? TextAlign.Left : last ? TextAlign.Right : TextAlign.Center,
+                Color = new Rgba(150, 160, 178),
+            });
         }
 
         for (int i = 0; i < MaxSeries; i++)
@@ -104,7 +113,7 @@ public sealed class LineChart : Widget
         Rect plot = PlotArea;
         Grid(plot, low, high, format);
         int bucket = Math.Max(1, (columns + MaxPoints - 1) / MaxPoints);
-        float legendX = plot.X;
+        float legendX = plot.X, legendY = 4;
         for (int s = 0; s < count; s++)
         {
             colors[s] = series[s].Color;
@@ -122,7 +131,13 @@ public sealed class LineChart : Widget
             l.Text = series[s].Name;
             l.Color = series[s].Color;
             float w = 14 + (series[s].Name.Length * LabelSize);
-            l.Frame = new Rect(legendX, 4, w, 24);
+            if (legendX + w > plot.Right && legendX > plot.X)
+            {
+                legendX = plot.X;
+                legendY += LegendRow;
+            }
+
+            l.Frame = new Rect(legendX, legendY, w, LegendRow);
             legendX += w;
             l.Show();
         }
