@@ -164,6 +164,15 @@ public sealed class SaveSlotPropertyTests : IDisposable
         Assert.Equal(Marker(SaveSlot.Of(1), 0), MarkerIn(p, Save.SaveFile));
         Tap(s, "SlotButton2");
         Assert.True(s.Save.ButtonNewGame.Visible);
+
+        // A copy onto the slot chosen, empty until then, offers to continue the copied game.
+        Tap(s, "SlotCopyButton1");
+        Tap(s, "SlotButton2");
+        Tap(s, "SlotYesButton");
+        Assert.True(s.Save.ButtonContinueGame.Visible);
+        Tap(s, "ContinueGameButton");
+        Assert.Equal(Marker(SaveSlot.Of(1), 0), s.GameData.ElementLv[2]);
+        Assert.Equal(2, s.Save.Slot.Number);
     }
 
     private static int Marker(SaveSlot slot, int n) => (slot.Number * MarkerStep) + n;

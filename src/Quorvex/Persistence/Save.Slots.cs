@@ -116,6 +116,8 @@ public sealed partial class Save
         bool copied = InSlot(to, () => KeepSlotGame() && CreateSlotDirectory() && ReplaceSaveFile(SaveText.Compose(source.Json)));
         if (copied)
             CopyChart(from, to);
+        if (copied && to == Slot)
+            SaveCheck();
         useHelp.GetHelp(copied
             ? from + "已复制到" + to + (InSlot(to, DatedCopies).Count > 0 ? "，" + to + "原来的进度已另存为它的自动备份" : "")
             : "<color=red>复制失败</color>，" + to + "没有被改动");
