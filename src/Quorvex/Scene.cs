@@ -53,7 +53,9 @@ public sealed class Scene
         Explosion.BuildScreen(Ui);
         Challenge.BuildDialogs(Ui);
         Main.BuildStartScreen(Ui);
-        Statistics = new Statistics(GameData, Main, Help);
+        Progress = new ProgressChart(platform.Files, GameData, () => saves.Value.Slot.Directory, () => !Main.开始界面.Visible);
+        Clock.Register(Progress);
+        Statistics = new Statistics(GameData, Main, Help, Progress);
         Statistics.BuildScreen(Ui, Main.UpPanel);
 
         // The trees, in the rules' order.
@@ -110,6 +112,7 @@ public sealed class Scene
         HelpTopics.Register(Help, platform.Website);
         Explosion.BuildQuickExp(Reaction.QuickExpMenu);
         Save.BuildSettingsRows();
+        Save.BuildSlotRows(Main.开始界面);
         ADbuff.BuildScreen(Ui, Set.SetList);
         SpaceTime.BuildScreen(Ui);
         Target = new Target(GameData, Main, Help, UI, Element);
@@ -121,6 +124,8 @@ public sealed class Scene
 
         // The keep-awake switch of a continued game is only known once its save is read.
         Main.ContinueGameButton.Click += Set.ScreenSleep;
+        Main.ContinueGameButton.Click += Progress.StartContinued;
+        Save.Saved += Progress.Write;
         Set.LastSaved = () => Save.LastSavedTicks;
         Explosion.AddSettingsRow(Set.SetList);
         Guide = new Guide(GameData, Ui, Main, Element, Explosion, Explosion.Preferences);
@@ -149,6 +154,9 @@ public sealed class Scene
     public Help Help { get; }
 
     public Statistics Statistics { get; }
+
+    /// <summary>The samples of the statistics' chart.</summary>
+    public ProgressChart Progress { get; }
 
     public Set Set { get; }
 
@@ -213,12 +221,14 @@ public sealed class Scene
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;
 
-    /// <summary>Builds a scene and runs the start-up order of the game.</summary>
-    public static Scene Create(IPlatform platform)
+    /// <summary>Builds a scene and runs the start-up order of the game, in the given slot or the one chosen last.</summary>
+    public static Scene Create(IPlatform platform, SaveSlot? slot = null)
     {
         var scene = new Scene(platform);
+        if (slot is not null)
+            scene.Save.UseSlot(slot);
         scene.Save.SaveCheck();
-        scene.ADbuff.OfferConsentOnFirstStart(scene.Save.ButtonContinueGame.Visible);
+        scene.ADbuff.OfferConsentOnFirstStart(scene.Save.AnySlotHasSave());
         scene.MainScenes.Start();
         scene.Set.Start();
         scene.Net.Do公告();

@@ -104,7 +104,8 @@ public class RecordTableTests
     [Fact]
     public void The_table_lists_every_field_once_in_field_order()
     {
-        Assert.Equal(Fields.Select(f => f.Name), GameData.Members.Select(m => m.Name));
+        // The run history, a list the record holds in a property, is the one member after the fields.
+        Assert.Equal(Fields.Select(f => f.Name).Append("RunHistory"), GameData.Members.Select(m => m.Name));
     }
 
     [Theory]

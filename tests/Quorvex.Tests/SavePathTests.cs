@@ -47,6 +47,18 @@ public sealed class SavePathTests : IDisposable
         { "clear, then quit, then continue", g => { Clear(g); g.Scene.ApplicationQuit(); g.Restart(); Assert.Equal(OnDisk, g.Scene.GameData.ElementLv[2]); }, new Disk(OnDisk, null, [InPlay]) },
     };
 
+    /// <summary>The marker of the game that waits in slot 1 while slot 2 is played.</summary>
+    private const int OtherSlot = 55;
+
+    /// <summary>Every path again, played in slot 2 beside a game in slot 1.</summary>
+    public static TheoryData<string, Action<Game>, Disk> PathsInSlot2()
+    {
+        var rows = new TheoryData<string, Action<Game>, Disk>();
+        foreach (object?[] row in Paths)
+            rows.Add((string)row[0]!, (Action<Game>)row[1]!, (Disk)row[2]!);
+        return rows;
+    }
+
     public SavePathTests() => Main.GameReLoad = false;
 
     public void Dispose() => Main.GameReLoad = false;
@@ -58,6 +70,17 @@ public sealed class SavePathTests : IDisposable
         var g = Game.Continued();
         steps(g);
         Assert.Equal(path + ": " + expected, path + ": " + g.Disk());
+    }
+
+    [Theory]
+    [MemberData(nameof(PathsInSlot2))]
+    public void Each_path_in_slot_2_leaves_its_own_files_as_slot_1_would_and_slot_1_untouched(string path, Action<Game> steps, Disk expected)
+    {
+        var g = Game.Continued(SaveSlot.Of(2), besideInSlot1: OtherSlot);
+        steps(g);
+        Assert.Equal(path + ": " + expected, path + ": " + g.Disk());
+        Assert.Equal(path + ": " + new Disk(OtherSlot, null, []), path + ": " + g.Disk(SaveSlot.Of(1)));
+        Assert.Equal(2, g.Scene.Save.Slot.Number);
     }
 
     [Fact]
@@ -103,7 +126,7 @@ public sealed class SavePathTests : IDisposable
 
     private static void Restore(Game g)
     {
-        g.Platform.Files.WriteAllText(Save.SaveDirectory + "/" + Save.DatedPrefix + "000001_20260101-000000" + Save.DatedExtension, TextOf(OlderCopy));
+        g.Platform.Files.WriteAllText(g.Scene.Save.Slot.Directory + "/" + Save.DatedPrefix + "000001_20260101-000000" + Save.DatedExtension, TextOf(OlderCopy));
         TapSetting(g.Scene, "BackupRestoreButton0");
     }
 
@@ -150,13 +173,21 @@ public sealed class SavePathTests : IDisposable
 
         internal TestScene Test => new(Scene, Platform);
 
-        /// <summary>A game continued from a save holding the on-disk marker, then played on to the in-play marker.</summary>
-        public static Game Continued()
+        /// <summary>
+        /// A game continued from a save holding the on-disk marker, then played on to the in-play
+        /// marker; in another slot than 1 it is chosen on the start screen first, and slot 1 can hold a game of its own.
+        /// </summary>
+        public static Game Continued(SaveSlot? slot = null, int? besideInSlot1 = null)
         {
+            slot ??= SaveSlot.Of(1);
             HeadlessPlatform p = AdTestGame.Platform();
             p.Files.CreateDirectory(Save.SaveDirectory);
-            p.Files.WriteAllText(Save.SaveFile, TextOf(OnDisk));
+            if (besideInSlot1 is { } other)
+                p.Files.WriteAllText(Save.SaveFile, TextOf(other));
+            p.Files.CreateDirectory(slot.Directory);
+            p.Files.WriteAllText(slot.File, TextOf(OnDisk));
             var g = new Game(p);
+            Assert.True(g.Scene.Ui.Tap("SlotButton" + slot.Number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             Assert.True(g.Scene.Ui.Tap("ContinueGameButton"));
             g.Scene.GameData.ElementLv[2] = InPlay;
             return g;
@@ -178,14 +209,17 @@ public sealed class SavePathTests : IDisposable
                 host.Frame(0.25f);
         }
 
-        public Disk Disk()
+        /// <summary>What is on disk in the slot (the slot in play when none is named).</summary>
+        public Disk Disk(SaveSlot? slot = null)
         {
-            IReadOnlyList<string> names = Scene.Save.DatedCopies();
-            int putAside = Platform.Files.ListFiles(Save.SaveDirectory).Count(n => n.StartsWith("SaveData.bad-", StringComparison.Ordinal));
+            slot ??= Scene.Save.Slot;
+            IReadOnlyList<string> files = Platform.Files.ListFiles(slot.Directory);
+            string[] names = files.Where(n => n.StartsWith(Save.DatedPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
+            int putAside = files.Count(n => n.StartsWith("SaveData.bad-", StringComparison.Ordinal));
             return new Disk(
-                MarkerIn(Save.SaveFile),
-                MarkerIn(Save.BackupFile),
-                names.Select(n => MarkerIn(Save.SaveDirectory + "/" + n) ?? -1).ToArray(),
+                MarkerIn(slot.File),
+                MarkerIn(slot.Backup),
+                names.Select(n => MarkerIn(slot.Directory + "/" + n) ?? -1).ToArray(),
                 putAside);
         }
 

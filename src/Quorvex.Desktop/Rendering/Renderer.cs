@@ -41,6 +41,8 @@ internal sealed class Renderer : IDisposable
     private static readonly Color DisabledTint = new(0, 0, 0, 96);
     private static readonly Color ScrollTrack = new(20, 20, 20, 20);
     private static readonly Color ScrollThumb = new(110, 110, 110, 110);
+    private static readonly Rgba ChartEdge = new(70, 84, 110);
+    private static readonly Color ChartGrid = new(40, 46, 60, 255);
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -50,6 +52,8 @@ internal sealed class Renderer : IDisposable
     private readonly ConditionalWeakTable<Label, CachedText> labels = [];
     private readonly ConditionalWeakTable<InputField, FieldView> fields = [];
     private readonly Dictionary<string, CachedText> optionTexts = new(StringComparer.Ordinal);
+    private readonly ConditionalWeakTable<LineChart, ChartPicture> charts = [];
+    private readonly List<LineChart> chartsToPicture = [];
 
     private CanvasTransform t;
 
@@ -82,6 +86,7 @@ internal sealed class Renderer : IDisposable
         if (fonts.System.Atlases.Count > MaxAtlases)
             fonts.System.Reset(); // many window sizes have filled the glyph atlases: start over
         t = transform;
+        MakeChartPictures();
         pointer = pointerAt;
         pointerHeld = held;
         hovered = pointerAt is { } p ? ui.HitTest(p.X, p.Y) : null;
@@ -135,6 +140,8 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        foreach (KeyValuePair<LineChart, ChartPicture> chart in charts)
+            chart.Value.Target.Dispose();
         batch.Dispose();
         pixel.Dispose();
         clipped.Dispose();
@@ -240,7 +247,93 @@ internal sealed class Renderer : IDisposable
             case InputField field:
                 DrawField(field, px, clip);
                 break;
+            case LineChart chart:
+                DrawChart(chart, px);
+                break;
         }
+    }
+
+    /// <summary>
+    /// A chart's plot frame, its grid lines and its lines. The lines come from a picture of them
+    /// kept per chart while its points and its size in pixels stay the same; a chart that changed
+    /// is drawn segment by segment this once, and its picture is made before the next frame starts.
+    /// </summary>
+    private void DrawChart(LineChart chart, Rectangle px)
+    {
+        Rect plot = chart.PlotArea;
+        var area = new Rectangle(px.X + (int)MathF.Round(plot.X * t.Scale), px.Y + (int)MathF.Round(plot.Y * t.Scale), (int)MathF.Round(plot.W * t.Scale), (int)MathF.Round(plot.H * t.Scale));
+        Outline(area, ChartEdge);
+        foreach (float y in chart.GridYs)
+            FillColor(new Rectangle(area.X, px.Y + (int)MathF.Round(y * t.Scale), area.Width, t.Hairline), ChartGrid);
+        if (charts.TryGetValue(chart, out ChartPicture? picture) && picture.Fits(chart.Version, px.Width, px.Height))
+        {
+            batch.Draw(picture.Target, px, Color.White);
+            return;
+        }
+
+        DrawChartLines(chart, px.X, px.Y);
+        if (!chartsToPicture.Contains(chart))
+            chartsToPicture.Add(chart);
+    }
+
+    private void DrawChartLines(LineChart chart, float x0, float y0)
+    {
+        float thick = Math.Max(1.5f, 2 * t.Scale);
+        for (int l = 0; l < chart.LineCount; l++)
+        {
+            Color color = Premultiply(chart.LineColor(l));
+            ReadOnlySpan<float> p = chart.LinePoints(l);
+            Vector2? last = null;
+            for (int i = 0; i + 1 < p.Length; i += 2)
+            {
+                if (float.IsNaN(p[i]))
+                {
+                    last = null;
+                    continue;
+                }
+
+                var at = new Vector2(x0 + (p[i] * t.Scale), y0 + (p[i + 1] * t.Scale));
+                if (last is { } from)
+                    Line(from, at, thick, color);
+                last = at;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Before anything of the frame is drawn (a switch of render target would discard the back
+    /// buffer): the pictures of the charts drawn segment by segment last frame, at last frame's scale.
+    /// </summary>
+    private void MakeChartPictures()
+    {
+        foreach (LineChart chart in chartsToPicture)
+        {
+            Rectangle px = t.ToPixels(new Rect(0, 0, chart.Frame.W, chart.Frame.H));
+            if (px.Width <= 0 || px.Height <= 0)
+                continue;
+            if (charts.TryGetValue(chart, out ChartPicture? old))
+            {
+                old.Target.Dispose();
+                charts.Remove(chart);
+            }
+
+            var target = new RenderTarget2D(device, px.Width, px.Height, false, SurfaceFormat.Color, DepthFormat.None);
+            device.SetRenderTarget(target);
+            device.Clear(Color.Transparent);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            DrawChartLines(chart, 0, 0);
+            batch.End();
+            device.SetRenderTarget(null);
+            charts.Add(chart, new ChartPicture(target, chart.Version, px.Width, px.Height));
+        }
+
+        chartsToPicture.Clear();
+    }
+
+    /// <summary>A chart's lines drawn once into a texture, for the version and pixel size they were drawn at.</summary>
+    private sealed record ChartPicture(RenderTarget2D Target, int Version, int Width, int Height)
+    {
+        public bool Fits(int version, int width, int height) => Version == version && Width == width && Height == height;
     }
 
     private void DrawLabel(Label label, Rectangle px)

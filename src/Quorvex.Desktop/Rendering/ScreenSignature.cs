@@ -51,6 +51,9 @@ internal static class ScreenSignature
             case ListBox list:
                 hash.Add(list.ScrollY);
                 break;
+            case LineChart chart:
+                hash.Add(chart.Version);
+                break;
         }
 
         hash.Add(w.Children.Count);

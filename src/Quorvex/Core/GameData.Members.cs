@@ -205,6 +205,7 @@ public sealed partial class GameData
         Any("Set3", d => ref d.Set3),
         new TextMember("UserName", d => ref d.UserName, ShortText),
         new LongMember("NewMarks", d => ref d.NewMarks, 0, long.MaxValue, omitWhenZero: true),
+        new RunHistoryMember("RunHistory"),
     ];
 
     /// <summary>An amount of a resource or currency: finite and not below 0.</summary>

@@ -10,7 +10,7 @@ namespace Quorvex.Guidance;
 /// The statistics panel: play time, time since each reset, clicks, records, total levels, reset
 /// counts and the production multipliers, written afresh from the current state on every opening.
 /// </summary>
-public sealed class Statistics
+public sealed partial class Statistics
 {
     /// <summary>The help key whose entry opens this panel; the top-bar button carries it as its name.</summary>
     public const string Key = "统计信息";
@@ -103,8 +103,11 @@ public sealed class Statistics
         ("科学倍率 ", m => m.科学倍率),
     ];
 
-    public Statistics(GameData gameData, Main useMain, Help useHelp)
+    private readonly ProgressChart progress;
+
+    public Statistics(GameData gameData, Main useMain, Help useHelp, ProgressChart progress)
     {
+        this.progress = progress;
         this.gameData = gameData;
         this.useMain = useMain;
         this.useHelp = useHelp;
@@ -145,6 +148,7 @@ public sealed class Statistics
             MiddleAligned = false,
             Color = Theme.Text,
         });
+        BuildChart();
         useHelp.RegisterPanel(Key + "help", ShowStatistics);
     }
 
@@ -155,6 +159,7 @@ public sealed class Statistics
         int lines = 1 + report.Count(c => c == '\n');
         StatisticsTxt.Text = report;
         StatisticsTxt.Frame = StatisticsTxt.Frame with { H = lines * LineHeight };
+        ShowChartAndHistory();
         StatisticsList.Arrange();
         StatisticsList.ScrollBy(-StatisticsList.ScrollY);
         StatisticsPanel.Show();

@@ -33,7 +33,7 @@ public sealed partial class Save
 
     /// <summary>The dated copies' file names, oldest first: by their number, then (older builds' copies) by name.</summary>
     public IReadOnlyList<string> DatedCopies() =>
-        Files.ListFiles(SaveDirectory)
+        Files.ListFiles(Slot.Directory)
             .Where(n => n.StartsWith(DatedPrefix, StringComparison.Ordinal) && n.EndsWith(DatedExtension, StringComparison.Ordinal))
             .OrderBy(SequenceOf)
             .ThenBy(n => n[..^DatedExtension.Length], StringComparer.Ordinal)
@@ -57,7 +57,7 @@ public sealed partial class Save
         for (int i = names.Count - 1; i >= 0; i--)
         {
             GameData? record = null;
-            if (ReadVerified(SaveDirectory + "/" + names[i]) is { } json)
+            if (ReadVerified(Slot.Directory + "/" + names[i]) is { } json)
             {
                 record = new GameData();
                 record.LoadJson(json);
@@ -75,7 +75,7 @@ public sealed partial class Save
     /// </summary>
     public void RestoreBackup(string name)
     {
-        if (ReadVerified(SaveDirectory + "/" + name) is not { } json)
+        if (ReadVerified(Slot.Directory + "/" + name) is not { } json)
         {
             useHelp.GetHelp("<color=red>这份备份校验失败</color>，无法恢复");
             return;
@@ -130,7 +130,7 @@ public sealed partial class Save
         long newest = names.Count == 0 ? 0 : SequenceOf(names[^1]);
         long number = newest == long.MaxValue ? newest : newest + 1;
         string stem = DatedPrefix + number.ToString("D6", CultureInfo.InvariantCulture) + SequenceEnd + Stamp();
-        string path = FreePath(SaveDirectory + "/" + stem, DatedExtension);
+        string path = FreePath(Slot.Directory + "/" + stem, DatedExtension);
         if (!WriteWhole(path, text))
         {
             platform.Log("备份写入失败：" + path);
@@ -141,7 +141,7 @@ public sealed partial class Save
         for (int i = 0; i < names.Count - DatedKept; i++)
         {
             if (names[i] != keep)
-                Files.Delete(SaveDirectory + "/" + names[i]);
+                Files.Delete(Slot.Directory + "/" + names[i]);
         }
 
         return true;

@@ -52,7 +52,7 @@ public sealed partial class Save
         Install(pieces.Json, "已导入存档", kept);
     }
 
-    public void ShowSaveWay() => SaveWayTxt.Text = "存档路径：" + Files.DataDirectory + "/" + SaveFile;
+    public void ShowSaveWay() => SaveWayTxt.Text = "存档路径：" + Files.DataDirectory + "/" + Slot.File;
 
     /// <summary>Empties the live record; the save file stays until the next save.</summary>
     public void ReSetData() => gameData.ResetVariables();

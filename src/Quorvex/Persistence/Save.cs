@@ -15,6 +15,7 @@ namespace Quorvex.Persistence;
 /// </summary>
 public sealed partial class Save
 {
+    /// <summary>Slot 1's directory, file and backup: where every build before the slots saved.</summary>
     public const string SaveDirectory = "Save";
     public const string SaveFile = "Save/SaveData.sav";
 
@@ -41,7 +42,11 @@ public sealed partial class Save
         this.useMain = useMain;
         this.useHelp = useHelp;
         this.UseSet = UseSet;
+        Slot = SaveSlot.Parse(platform.Files.ReadAllText(SaveSlot.ChoiceFile));
     }
+
+    /// <summary>The slot the game plays in: every save, load, copy and clear acts on its files.</summary>
+    public SaveSlot Slot { get; private set; }
 
     public GameData gameData { get; }
 
@@ -61,6 +66,9 @@ public sealed partial class Save
     /// <summary>True from a failed save until the next one succeeds; the screen keeps a mark up meanwhile.</summary>
     public bool WriteFailing => writeFailureReported;
 
+    /// <summary>After each save that reached the disk: the files kept beside the save follow it.</summary>
+    public event Action? Saved;
+
     /// <summary>The wall clock of the last save that reached the disk in this scene; null before one.</summary>
     public long? LastSavedTicks { get; private set; }
 
@@ -77,14 +85,15 @@ public sealed partial class Save
     /// </summary>
     public void SaveCheck()
     {
-        string? damaged = PutAsideIfDamaged(SaveFile);
+        string? damaged = PutAsideIfDamaged(Slot.File);
         putAsideAtStart = damaged;
-        PutAsideIfDamaged(BackupFile);
+        PutAsideIfDamaged(Slot.Backup);
         bool exists = SaveExists();
         ButtonContinueGame.SetVisible(exists);
         ButtonNewGame.SetVisible(!exists);
         if (damaged is not null)
             useHelp.GetHelp(DamagedMessage(damaged, exists));
+        ShowSlots();
     }
 
     /// <summary>
@@ -109,9 +118,9 @@ public sealed partial class Save
 
         if (verCode >= 1)
             gameData.VSCode = verCode;
-        if (!Files.DirectoryExists(SaveDirectory))
+        if (!Files.DirectoryExists(Slot.Directory))
         {
-            Files.CreateDirectory(SaveDirectory);
+            Files.CreateDirectory(Slot.Directory);
             platform.Log("创建目录" + Files.DataDirectory);
         }
 
@@ -125,6 +134,7 @@ public sealed partial class Save
         writeFailureReported = false;
         LastSavedTicks = platform.WallClockTicks;
         KeepHourlyCopy(text);
+        Saved?.Invoke();
         return true;
     }
 
@@ -134,7 +144,7 @@ public sealed partial class Save
     /// </summary>
     public void LoadGame()
     {
-        string? damaged = PutAsideIfDamaged(SaveFile) ?? putAsideAtStart;
+        string? damaged = PutAsideIfDamaged(Slot.File) ?? putAsideAtStart;
         (string Path, string Json)? found = FindLoadable();
         if (found is not { } save)
         {
@@ -146,7 +156,7 @@ public sealed partial class Save
 
         platform.Log("校验成功");
         gameData.LoadJson(save.Json);
-        if (save.Path != SaveFile)
+        if (save.Path != Slot.File)
             useHelp.GetHelp(FallbackMessage(save.Path, damaged));
     }
 
@@ -175,11 +185,11 @@ public sealed partial class Save
 
     private IEnumerable<string> LoadCandidates()
     {
-        yield return SaveFile;
-        yield return BackupFile;
+        yield return Slot.File;
+        yield return Slot.Backup;
         IReadOnlyList<string> dated = DatedCopies();
         for (int i = dated.Count - 1; i >= 0; i--)
-            yield return SaveDirectory + "/" + dated[i];
+            yield return Slot.Directory + "/" + dated[i];
     }
 
     /// <summary>The JSON of a save file that passes its check and parses; null otherwise.</summary>
@@ -216,7 +226,7 @@ public sealed partial class Save
     {
         if (!Files.Exists(path) || ReadVerified(path) is not null)
             return null;
-        string target = FreePath(SaveDirectory + "/SaveData.bad-" + Stamp(), ".sav");
+        string target = FreePath(Slot.Directory + "/SaveData.bad-" + Stamp(), ".sav");
         if (!Files.Move(path, target))
         {
             platform.Log("无法移开校验失败的存档：" + path);
@@ -230,12 +240,12 @@ public sealed partial class Save
     /// <summary>Writes the text beside the save file, then swaps it in; the old save becomes the backup.</summary>
     private bool ReplaceSaveFile(string text)
     {
-        string temp = SaveFile + TempSuffix;
+        string temp = Slot.File + TempSuffix;
         if (!Files.WriteAllText(temp, text))
             return false;
-        if (Files.Exists(SaveFile) && !Files.Move(SaveFile, BackupFile))
+        if (Files.Exists(Slot.File) && !Files.Move(Slot.File, Slot.Backup))
             platform.Log("无法保留上一份存档为备份");
-        return Files.Move(temp, SaveFile);
+        return Files.Move(temp, Slot.File);
     }
 
     /// <summary>Writes a whole file or leaves the old one: a temporary file, then one replace.</summary>
@@ -247,7 +257,7 @@ public sealed partial class Save
         if (writeFailureReported)
             return;
         writeFailureReported = true;
-        platform.Log("存档写入失败：" + Files.DataDirectory + "/" + SaveFile);
+        platform.Log("存档写入失败：" + Files.DataDirectory + "/" + Slot.File);
         useHelp.GetHelp(WriteFailedMessage);
     }
 

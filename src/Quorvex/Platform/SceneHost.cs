@@ -21,7 +21,7 @@ public sealed class SceneHost
         bool cleared = Current.Save.ClearedForNewGame;
         bool keptCopy = Current.Save.ClearKeptCopy;
         string? installed = Current.Save.InstalledNotice;
-        Current = Scene.Create(platform);
+        Current = Scene.Create(platform, Current.Save.Slot);
         if (cleared)
             Current.Save.StartAfterClear(keptCopy);
         if (installed is not null)

@@ -13,6 +13,7 @@ public sealed partial class Explosion
     /// <summary>The confirm, quick-reset and automatic action of rung <paramref name="Lv"/>; other numbers do nothing.</summary>
     public void ReStartLevel(int Lv)
     {
+        var run = new RunHistory.Pending(gameData, Lv);
         switch (Lv)
         {
             case 1: ReStart(); break;
@@ -26,6 +27,8 @@ public sealed partial class Explosion
             case 9: ReStart9(); break;
             case 10: ReStart10(); break;
         }
+
+        run.Taken();
     }
 
     // The resource parts of each rung's condition.
