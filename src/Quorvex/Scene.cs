@@ -134,6 +134,8 @@ public sealed class Scene
         Clock.Register(Guide);
         NewMarks = new NewMarks(GameData, Ui, Main);
         Clock.Register(NewMarks);
+        ItemMarks = new ItemMarks(GameData, Main);
+        Clock.Register(ItemMarks);
         // The message box covers everything, the start screen and every panel built above included.
         Ui.Root.Add(helpPanel);
     }
@@ -203,6 +205,8 @@ public sealed class Scene
 
     /// <summary>The marks on tabs and pages not yet looked at.</summary>
     public NewMarks NewMarks { get; }
+
+    public ItemMarks ItemMarks { get; }
 
     public Wiki Wiki { get; }
 

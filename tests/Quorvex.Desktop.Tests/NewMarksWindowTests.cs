@@ -56,4 +56,29 @@ public sealed class NewMarksWindowTests
         Assert.False(DumpLine.Find(opened, "ForceMenuButton1/New").Shown);
         Assert.False(DumpLine.Find(opened, "MenuButton4/New").Shown);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AnItemUnlockedInPlayIsMarkedWhileOnScreenAndNotOnceLookedAt(int width, int height)
+    {
+        GameProcess.RequireDisplay();
+        using var dir = new TempDir();
+        string data = dir.File("data");
+        SaveFiles.Write(data, d => d.ElementLv[3] = 1);
+        string marked = dir.File("marked.txt");
+        string later = dir.File("later.txt");
+        var script = new List<string> { "wait 5", "tap ContinueGameButton", "wait 10" };
+        for (int i = 0; i < 10; i++)
+            script.AddRange(["tap AtomButton", "wait 13"]);
+        script.AddRange(["wait 70", $"dump {marked}", $"screenshot {dir.File($"item-marked-{width}.png")}", "tap MenuButton5", "wait 3", "tap MenuButton0", "wait 3", $"dump {later}", "quit"]);
+        File.WriteAllLines(dir.File("item.txt"), script);
+
+        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("item.txt"), "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.True(DumpLine.Find(marked, "H").Shown, "hydrogen did not appear at 10 atoms");
+        Assert.True(DumpLine.Find(marked, "H/New").Shown, "the new hydrogen is not marked");
+        Assert.False(DumpLine.Find(later, "H/New").Shown, "hydrogen kept its mark after it was looked at");
+    }
 }

@@ -50,8 +50,8 @@ public class GameDataTests
         Assert.DoesNotContain('\n', json);
         using JsonDocument doc = JsonDocument.Parse(json);
         var names = doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
-        // The marks of tabs not yet looked at are left out while there are none.
-        var fields = typeof(GameData).GetFields().Select(f => f.Name).Where(n => n != "NewMarks").ToList();
+        // The marks of tabs not yet looked at and the items looked at are left out while there are none.
+        var fields = typeof(GameData).GetFields().Select(f => f.Name).Where(n => n is not ("NewMarks" or "SeenItems")).ToList();
         Assert.Equal(141, names.Count);
         Assert.Equal(fields, names);
         Assert.Equal("Atom", names[0]);

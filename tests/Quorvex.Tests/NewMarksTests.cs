@@ -22,7 +22,7 @@ public sealed class NewMarksTests
         Assert.True(Dot(t, "MenuButton1"));
         Assert.False(Dot(t, "MenuButton5"));
         t.Scene.Save.SaveGame();
-        Assert.Contains("\"NewMarks\":2}", t.Platform.Files.ReadAllText(Save.SaveFile), StringComparison.Ordinal);
+        Assert.Matches("\"NewMarks\":2[,}]", t.Platform.Files.ReadAllText(Save.SaveFile));
 
         var continued = SaveFixture.Continued(t.Platform);
         Frame(continued);

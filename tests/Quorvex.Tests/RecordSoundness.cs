@@ -75,7 +75,8 @@ internal static class RecordSoundness
                     if (v < 0 || v > ceiling)
                         problems.Add($"{n} = {v}");
                     break;
-                case string s when !IsWellFormed(s) || s.Length > 64:
+                // The names of the items looked at are many; every other text is short.
+                case string s when !IsWellFormed(s) || s.Length > (n == nameof(GameData.SeenItems) ? GameData.SeenItemsLength : 64):
                     problems.Add($"{n} is {s.Length} characters of text that is not well formed or too long");
                     break;
             }

@@ -35,6 +35,9 @@ public sealed partial class GameData
     /// <summary>The longest date text or account name the reader keeps; both are a few characters long.</summary>
     internal const int ShortText = 64;
 
+    /// <summary>Room for the names of every item of every list, '|' between them, many times over.</summary>
+    internal const int SeenItemsLength = 32768;
+
     /// <summary>The number of the last target.</summary>
     internal const int TargetCount = 32;
 
@@ -205,6 +208,7 @@ public sealed partial class GameData
         Any("Set3", d => ref d.Set3),
         new TextMember("UserName", d => ref d.UserName, ShortText),
         new LongMember("NewMarks", d => ref d.NewMarks, 0, long.MaxValue, omitWhenZero: true),
+        new TextMember("SeenItems", d => ref d.SeenItems, SeenItemsLength, omitWhenEmpty: true),
         new RunHistoryMember("RunHistory"),
     ];
 

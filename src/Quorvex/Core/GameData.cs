@@ -431,4 +431,7 @@ public sealed partial class GameData
 
     /// <summary>The tabs and pages unlocked but not yet looked at: bit i for entry i of <c>NewMarks.Targets</c>; left out of the save text while 0.</summary>
     public long NewMarks;
+
+    /// <summary>The items the player has looked at, by name, '|' between them; left out of the save text while empty.</summary>
+    public string SeenItems = "";
 }

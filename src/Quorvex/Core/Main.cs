@@ -119,6 +119,9 @@ public sealed partial class Main
 
     private BuyAmount? buyAmount;
 
+    /// <summary>Every item of every list, in the order they were built; the new-item marks follow them.</summary>
+    public List<ItemParts> BuiltItems { get; } = [];
+
     public bool 广告暂停 { get; set; }
 
     /// <summary>The seconds between ticks: halved while the advert buff runs unpaused.</summary>

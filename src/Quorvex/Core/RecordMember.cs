@@ -171,11 +171,16 @@ internal sealed class BoolMember(string name, FieldOf<bool> field) : RecordMembe
 }
 
 /// <summary>A text of at most maxLength characters; a longer one is no text the game wrote and becomes empty.</summary>
-internal sealed class TextMember(string name, FieldOf<string> field, int maxLength) : RecordMember(name)
+internal sealed class TextMember(string name, FieldOf<string> field, int maxLength, bool omitWhenEmpty = false) : RecordMember(name)
 {
     public int MaxLength => maxLength;
 
-    public override void Write(Utf8JsonWriter w, GameData d) => w.WriteString(Name, field(d));
+    /// <summary>A member added after saves were already about can be left out while empty, so the save text of a record that does not use it stays as it was.</summary>
+    public override void Write(Utf8JsonWriter w, GameData d)
+    {
+        if (!omitWhenEmpty || field(d).Length > 0)
+            w.WriteString(Name, field(d));
+    }
 
     public override void Read(JsonElement e, GameData d)
     {

@@ -17,6 +17,10 @@ public static class ItemTemplate
     public const string Lv = "Lv";
     public const string Cost = "Cost";
     public const string Auto = "Auto";
+    public const string New = "New";
+
+    /// <summary>The side of the mark of an item not yet looked at, in the body's top right corner beside the name.</summary>
+    public const float NewMarkSize = 8;
 
     /// <summary>Text on a tinted body, and the dark strips that keep level, cost and switch readable on any tint.</summary>
     public static readonly Rgba InkOnTint = new(20, 24, 32);
@@ -51,8 +55,10 @@ public static class ItemTemplate
             auto.Hide();
         }
 
+        var mark = body.Add(new Widget(ChildName(key, New), new Rect(Width - 4 - NewMarkSize, 6, NewMarkSize, NewMarkSize)) { Background = Theme.Warning });
+        mark.Hide();
         body.Hide();
-        return new ItemParts(body, name, lv, lvText, cost, auto);
+        return new ItemParts(body, name, lv, lvText, cost, auto) { NewMark = mark };
     }
 }
 
@@ -80,6 +86,9 @@ public sealed class ItemParts
     public Label Cost { get; }
 
     public Button? Auto { get; }
+
+    /// <summary>The mark shown while the item is new: unlocked during play and not yet looked at.</summary>
+    public Widget NewMark { get; init; } = null!;
 
     internal int DrawnLevel { get; set; } = -1;
 

@@ -81,6 +81,7 @@ public sealed class UpgradeList
             auto.Click += () => ToggleAuto(id);
 
         items[id] = parts;
+        useMain.BuiltItems.Add(parts);
         Buttons[id, BodyColumn] = parts.Body;
         Buttons[id, LvColumn] = parts.Lv;
         Buttons[id, LvTextColumn] = parts.LvText;

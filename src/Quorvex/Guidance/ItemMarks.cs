@@ -1,0 +1,124 @@
+using Quorvex.Core;
+using Quorvex.Platform;
+using Quorvex.Trees;
+
+namespace Quorvex.Guidance;
+
+/// <summary>
+/// A small mark on an item unlocked during play, until the player has looked at it: it was on
+/// screen and the player then turned to another page or tab. The items looked at are kept with the
+/// save (<see cref="GameData.SeenItems"/>), so an item that comes back after a reset is not new
+/// again. An item on screen or already unlocked when its list is first built, or when a game starts
+/// or is continued, counts as seen.
+/// </summary>
+public sealed class ItemMarks : IFrameStep
+{
+    public const char Separator = '|';
+
+    /// <summary>At most this many names are read from a save; a name is at most <see cref="GameData.ShortText"/> long.</summary>
+    public const int MostNames = 4096;
+
+    private readonly GameData gameData;
+    private readonly Main useMain;
+    private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    private readonly List<ItemState> states = [];
+    private string? written;
+    private bool playing;
+
+    public ItemMarks(GameData gameData, Main useMain)
+    {
+        this.gameData = gameData;
+        this.useMain = useMain;
+    }
+
+    /// <summary>Whether the named item carries its mark.</summary>
+    public bool IsMarked(string item) => states.Any(s => s.Marked && s.Item.Body.Name == item);
+
+    public void Step(float dt)
+    {
+        if (useMain.开始界面.Visible)
+        {
+            playing = false;
+            return;
+        }
+
+        if (!ReferenceEquals(gameData.SeenItems, written))
+            Read(gameData.SeenItems);
+        bool firstFrame = !playing;
+        playing = true;
+        List<ItemParts> items = useMain.BuiltItems;
+        while (states.Count < items.Count)
+            states.Add(new ItemState(items[states.Count]));
+        bool grew = false;
+        foreach (ItemState s in states)
+            grew |= Follow(s, firstFrame);
+        if (grew)
+            Write();
+    }
+
+    /// <summary>One item's frame; true when it joined the items looked at.</summary>
+    private bool Follow(ItemState s, bool firstFrame)
+    {
+        Widget body = s.Item.Body;
+        string name = body.Name;
+        bool visible = body.Visible;
+        bool added = false;
+        if (!seen.Contains(name))
+        {
+            if (firstFrame || !s.Known)
+            {
+                if (visible)
+                    added = seen.Add(name);
+            }
+            else if (visible && !s.WasVisible)
+            {
+                s.Marked = true;
+            }
+
+            if (s.Marked && body.IsShown)
+                s.LookedAt = true;
+            else if (s.Marked && s.LookedAt)
+                added = seen.Add(name);
+        }
+
+        if (seen.Contains(name))
+            s.Marked = false;
+        s.Known = true;
+        s.WasVisible = visible;
+        s.Item.NewMark.SetVisible(s.Marked);
+        return added;
+    }
+
+    private void Read(string text)
+    {
+        seen.Clear();
+        foreach (string name in text.Split(Separator, MostNames + 1, StringSplitOptions.RemoveEmptyEntries).Take(MostNames))
+        {
+            if (name.Length <= GameData.ShortText)
+                seen.Add(name);
+        }
+
+        written = text;
+    }
+
+    private void Write()
+    {
+        written = string.Join(Separator, seen.Order(StringComparer.Ordinal));
+        gameData.SeenItems = written;
+    }
+
+    private sealed class ItemState(ItemParts item)
+    {
+        public ItemParts Item { get; } = item;
+
+        /// <summary>Seen in a frame before: its first frame only sets where it stands.</summary>
+        public bool Known { get; set; }
+
+        public bool WasVisible { get; set; }
+
+        public bool Marked { get; set; }
+
+        /// <summary>On screen while marked: the next frame it is not, it has been looked at.</summary>
+        public bool LookedAt { get; set; }
+    }
+}
