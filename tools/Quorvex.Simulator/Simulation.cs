@@ -19,6 +19,13 @@ public sealed class Simulation
 {
     private const int PurchasesPerPage = 25;
 
+    /// <summary>
+    /// Before the first crystallization the run is a quick loop of explosions and purchases, and
+    /// a challenge's goal may be met only for a moment between two automatic resets: there, and
+    /// while a challenge runs, the adaptive pace looks every few ticks as the fixed one does.
+    /// </summary>
+    private const int AdaptiveFromStage = 3;
+
     /// <summary>The energy upgrade a player buys first: it makes heat and opens the thermodynamics page.</summary>
     private const string HeatFirst = "热能";
 
@@ -31,6 +38,19 @@ public sealed class Simulation
     /// polymers; heat only adds kelvin by its logarithm, so its upgrades come last.
     /// </summary>
     private static readonly double[] KelvinWeight = [0.2, 0.2, 0.6, 1, 0.3, 0.3, 0.2, 0, 0];
+
+    /// <summary>
+    /// The planner's weights: as <see cref="KelvinWeight"/>, and 热平衡 and 热库 as much as the
+    /// compounds once one of the energy upgrades they add a level to is owned (声能 and 电能,
+    /// 核能 and 引力势能: each feeds the compounds and the heat).
+    /// </summary>
+    private static readonly double[] PlannerWeight = [0.2, 0.2, 0.6, 1, 0.3, 0.3, 0.2, 1, 1];
+
+    /// <summary>For the last push to 自燃 the kelvin go where heat grows: 热源, 加热效率 and 热容.</summary>
+    private static readonly double[] HeatPushWeight = [1, 1, 0, 0, 0, 0, 1, 0, 0];
+
+    /// <summary>The kelvin total from which the planner moves its kelvin to heat: 自燃 needs 273.15 K, 200 of them from heat.</summary>
+    private const double HeatPushFrom = 250;
 
     /// <summary>The frame time a player's finger needs between two taps on a level button (the element cool-down).</summary>
     private const float BetweenTaps = 0.1f;
@@ -50,7 +70,9 @@ public sealed class Simulation
     private readonly Random random;
     private readonly List<StageReached> stages = [];
     private readonly double[] bestPayout = new double[11];
-    private readonly int[] staleDecisions = new int[11];
+    private readonly long[] bestPayoutTick = new long[11];
+    private readonly long[] resetClock = new long[11];
+    private readonly AdaptivePace? pace;
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
@@ -62,11 +84,17 @@ public sealed class Simulation
     private double challengeBest;
     private readonly double[] normalBest = new double[ChallengeTable.Families.Length];
     private long challengeBestTick;
+    private readonly ChallengePlan? plan;
+    private int runningId;
+    private int runningLevel;
+    private double strengthAtStart;
 
-    private Simulation(Scene scene, Strategy strategy, int seed)
+    private Simulation(Scene scene, Strategy strategy, int seed, Pacing pacing)
     {
         Scene = scene;
         this.strategy = strategy;
+        pace = pacing == Pacing.Adaptive ? new AdaptivePace(strategy.DecisionInterval) : null;
+        plan = strategy.Plans ? new ChallengePlan() : null;
         random = new Random(seed);
         scene.GameData.Set2 = (int)NumberStyle.Scientific; // prices read back as plain numbers
         stages.Add(new StageReached(scene.GameData.GameStage, 0));
@@ -85,6 +113,9 @@ public sealed class Simulation
 
     public int ChallengesFinished { get; private set; }
 
+    /// <summary>How many times the player has looked at the game and acted.</summary>
+    public long Decisions { get; private set; }
+
     /// <summary>The first broken rule after a tick, or null.</summary>
     public string? Broken { get; private set; }
 
@@ -94,15 +125,15 @@ public sealed class Simulation
     public Action<string>? Log { get; set; }
 
     /// <summary>A new game on a headless platform.</summary>
-    public static Simulation NewGame(Strategy strategy, int seed)
+    public static Simulation NewGame(Strategy strategy, int seed, Pacing pacing = Pacing.Adaptive)
     {
         var scene = Scene.Create(new HeadlessPlatform(seed));
         Tap(scene.Ui, "NewGameButton");
-        return new Simulation(scene, strategy, seed);
+        return new Simulation(scene, strategy, seed, pacing);
     }
 
     /// <summary>A game continued from a save text; null when the game does not accept it.</summary>
-    public static Simulation? FromSave(string saveText, Strategy strategy, int seed)
+    public static Simulation? FromSave(string saveText, Strategy strategy, int seed, Pacing pacing = Pacing.Adaptive)
     {
         var platform = new HeadlessPlatform(seed);
         platform.Files.WriteAllText(Save.SaveFile, saveText);
@@ -111,7 +142,7 @@ public sealed class Simulation
             Tap(scene.Ui, "helpPanel");
         if (!Tap(scene.Ui, "ContinueGameButton"))
             return null;
-        return new Simulation(scene, strategy, seed);
+        return new Simulation(scene, strategy, seed, pacing);
     }
 
     /// <summary>Plays up to <paramref name="maxTicks"/> ticks; stops early when <paramref name="done"/> holds or a rule breaks.</summary>
@@ -143,10 +174,53 @@ public sealed class Simulation
         Ticks++;
         NoticeResets();
         Broken = Check();
-        if (Broken is null && Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
-            Decide();
+        if (Broken is null)
+            DecideWhenDue();
+
         if (Data.GameStage > stages[^1].Stage)
             stages.Add(new StageReached(Data.GameStage, Ticks));
+    }
+
+    /// <summary>
+    /// The first tick the player waits for: the end of the pause between challenges, or the
+    /// moment the payout of a reset above the explosions has stood still long enough to be taken.
+    /// </summary>
+    private long NextDeadline()
+    {
+        long deadline = long.MaxValue;
+        long cooldownEnd = lastChallengeAction + (lastChallengeFailed ? CooldownAfterFailure : ChallengeCooldown);
+        if (strategy.PlaysChallenges && cooldownEnd > Ticks)
+            deadline = cooldownEnd;
+        for (int lv = 2; lv < bestPayout.Length; lv++)
+        {
+            long ripe = bestPayoutTick[lv] + PatienceTicks;
+            if (bestPayout[lv] > 0 && ripe > Ticks)
+                deadline = Math.Min(deadline, ripe);
+        }
+
+        return deadline;
+    }
+
+    /// <summary>How long a reset's payout must stand still before the reset is taken.</summary>
+    private long PatienceTicks => (long)strategy.ResetPatience * strategy.DecisionInterval;
+
+    /// <summary>
+    /// Today's fixed pace decides once in every <see cref="Strategy.DecisionInterval"/> ticks, at
+    /// a random tick of the interval; the adaptive pace when its schedule says.
+    /// </summary>
+    private void DecideWhenDue()
+    {
+        if (pace is null)
+        {
+            if (Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
+                Decide();
+        }
+        else if (pace.Due(Ticks) || ((Data.GameStage < AdaptiveFromStage || Running()) && Ticks % strategy.DecisionInterval == 0))
+        {
+            double growth = pace.GrowthSinceLastLook(Data);
+            Decide();
+            pace.Looked(Data, Ticks, NextDeadline(), growth);
+        }
     }
 
     /// <summary>
@@ -156,12 +230,15 @@ public sealed class Simulation
     private void NoticeResets()
     {
         GameData d = Data;
-        long[] now = [0, d.ExplosionLong, d.NTLong, d.CrystallizeLong, d.DepositionLong, d.PyrophoricLong, d.PELong, d.ExcitedLong, d.CollapseLong, d.Collapse_GLong, d.RampageLong];
+        long[] now = resetClock;
+        (now[1], now[2], now[3], now[4], now[5]) = (d.ExplosionLong, d.NTLong, d.CrystallizeLong, d.DepositionLong, d.PyrophoricLong);
+        (now[6], now[7], now[8], now[9], now[10]) = (d.PELong, d.ExcitedLong, d.CollapseLong, d.Collapse_GLong, d.RampageLong);
         for (int lv = 10; lv >= 2; lv--)
         {
             if (now[lv] < sinceReset[lv])
             {
                 Array.Clear(lastTaken, 1, lv - 1);
+                plan?.Reset(lv, Ticks, Running());
                 break;
             }
         }
@@ -174,6 +251,7 @@ public sealed class Simulation
 
     private void Decide()
     {
+        Decisions++;
         NoteNormalPlay();
         if (strategy.PlaysChallenges)
             SettleChallenges();
@@ -289,6 +367,7 @@ public sealed class Simulation
     private void AllocateKelvin()
     {
         Energy e = Scene.Energy;
+        double[] weight = plan is null ? KelvinWeight : PlannerKelvinWeight();
         int[] now = Data.ThermoLv;
         int[] wanted = new int[Energy.ThermoNum + 1];
         double left = Math.Floor(e.TemperatureMax);
@@ -298,12 +377,12 @@ public sealed class Simulation
             double bestGain = 0;
             for (int id = 0; id < wanted.Length; id++)
             {
-                if (KelvinWeight[id] <= 0 || e.ThermoButton[id, 0] is not { Visible: true })
+                if (weight[id] <= 0 || e.ThermoButton[id, 0] is not { Visible: true })
                     continue;
                 double cost = e.ThermoLvUpCost(id, wanted[id]);
                 if (cost <= 0 || cost > left)
                     continue;
-                double gain = KelvinWeight[id] * Math.Log((wanted[id] + 2.0) / (wanted[id] + 1.0)) / cost;
+                double gain = weight[id] * Math.Log((wanted[id] + 2.0) / (wanted[id] + 1.0)) / cost;
                 if (gain > bestGain)
                 {
                     bestGain = gain;
@@ -332,6 +411,17 @@ public sealed class Simulation
             {
             }
         }
+    }
+
+    private double[] PlannerKelvinWeight()
+    {
+        if (Data.GameStage == 4 && Scene.Energy.TemperatureMax >= HeatPushFrom)
+            return HeatPushWeight;
+        int[] lv = Data.EnergyLv;
+        double[] w = (double[])PlannerWeight.Clone();
+        w[7] = lv[8] >= 1 || lv[10] >= 1 ? w[7] : 0;
+        w[8] = lv[9] >= 1 || lv[11] >= 1 ? w[8] : 0;
+        return w;
     }
 
     /// <summary>One tap on a thermodynamics item's "-" or "+"; false when it changed nothing.</summary>
@@ -382,10 +472,9 @@ public sealed class Simulation
         bool higherGrowing = false;
         for (int lv = 10; lv >= 1; lv--)
         {
-            if (CountedAgainst(lv) || !ResetButtonShown(lv, out string? button))
+            if ((CountedAgainst(lv) && !PaysDespiteHandicap(lv)) || !ResetButtonShown(lv, out string? button))
             {
                 bestPayout[lv] = 0;
-                staleDecisions[lv] = 0;
                 continue;
             }
 
@@ -393,15 +482,16 @@ public sealed class Simulation
             if (payout > bestPayout[lv] * 1.001)
             {
                 bestPayout[lv] = payout;
-                staleDecisions[lv] = 0;
+                bestPayoutTick[lv] = Ticks;
                 higherGrowing |= payout >= lastTaken[lv];
                 continue;
             }
 
             // A reset is worth taking once its payout stopped growing, and never for less than the last one of its rung.
-            if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience || payout < lastTaken[lv])
+            bool patient = Ticks - bestPayoutTick[lv] < PatienceTicks;
+            if (payout <= 0 || patient || payout < lastTaken[lv])
             {
-                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && staleDecisions[lv] < strategy.ResetPatience;
+                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && patient;
                 continue;
             }
 
@@ -412,6 +502,7 @@ public sealed class Simulation
             if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
             {
                 ResetsTaken++;
+                pace?.Restarted(Ticks);
                 Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: reset {lv} pays {payout:0.###e0}"));
                 lastTaken[lv] = payout;
                 if (lv == 10)
@@ -423,7 +514,6 @@ public sealed class Simulation
             for (int lower = lv; lower >= 1; lower--)
             {
                 bestPayout[lower] = 0;
-                staleDecisions[lower] = 0;
             }
 
             return;
@@ -443,6 +533,12 @@ public sealed class Simulation
             || (d.OpticsChallengeNow == 24 && lv is 3 or 4)
             || (d.ElectricChallengeNow == 31 && lv is 4 or 5);
     }
+
+    /// <summary>
+    /// The planner still takes a reset the running handicap counts when it pays: the first of its
+    /// rung in the challenge, and after that one paying ten times the last.
+    /// </summary>
+    private bool PaysDespiteHandicap(int lv) => plan is not null && Payout(lv) is > 0 and var payout && payout >= 10 * lastTaken[lv];
 
     /// <summary>
     /// What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes
@@ -522,9 +618,7 @@ public sealed class Simulation
                     Tap(Scene.Ui, finish.IsShown ? finish.Name : "ChallengeFinishButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} finished"));
                     ChallengesFinished++;
-                    Array.Clear(lastTaken);
-                    lastChallengeAction = Ticks;
-                    lastChallengeFailed = false;
+                    ChallengeOver(f, finished: true);
                     return;
                 }
 
@@ -534,9 +628,7 @@ public sealed class Simulation
                     Tap(Scene.Ui, running.IsShown ? running.Name : "ChallengeStopButton");
                     Tap(Scene.Ui, "ChallengeQuitButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} given up, no progress"));
-                    lastChallengeAction = Ticks;
-                    lastChallengeFailed = true;
-                    Array.Clear(lastTaken);
+                    ChallengeOver(f, finished: false);
                     return;
                 }
 
@@ -545,9 +637,7 @@ public sealed class Simulation
                     Tap(Scene.Ui, fail.IsShown ? fail.Name : "ChallengeFailButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} timed out"));
                     Tap(Scene.Ui, "ChallengeQuitButton");
-                    lastChallengeAction = Ticks;
-                    lastChallengeFailed = true;
-                    Array.Clear(lastTaken);
+                    ChallengeOver(f, finished: false);
                     return;
                 }
             }
@@ -556,6 +646,19 @@ public sealed class Simulation
                 return;
             TurnPanelPage();
         }
+    }
+
+    /// <summary>After a challenge of family <paramref name="f"/> ended: the pause before the next, the reset payouts start over, and the planner learns how far the try got.</summary>
+    private void ChallengeOver(int f, bool finished)
+    {
+        lastChallengeAction = Ticks;
+        lastChallengeFailed = !finished;
+        Array.Clear(lastTaken);
+        if (plan is null)
+            return;
+        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), finished);
+        plan.ChallengeEnded();
+        Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {runningId} reached {Math.Log10(Math.Max(challengeBest, GoalAmount(f))):0.0} decades from a fresh run of {strengthAtStart:0.0}"));
     }
 
     /// <summary>With no challenge running for a while, the lowest open challenge of the highest family is started through its row.</summary>
@@ -576,7 +679,7 @@ public sealed class Simulation
                 if (c.ChallengeButton[id, 0] is not { Visible: true })
                     continue;
                 (int count, long last) = attempts.GetValueOrDefault((id, c.Level(id)));
-                if ((count >= AttemptsPerLevel && Ticks - last < RetryAfter) || !Ready(f, c.Level(id)))
+                if ((count >= AttemptsPerLevel && Ticks - last < RetryAfter) || !Ready(f, id, c.Level(id)))
                     continue;
                 if (best == 0 || c.Level(id) < c.Level(best))
                     best = id;
@@ -588,6 +691,8 @@ public sealed class Simulation
             if (Tap(Scene.Ui, "ChallengeStartButton"))
             {
                 attempts[(best, c.Level(best))] = (attempts.GetValueOrDefault((best, c.Level(best))).Count + 1, Ticks);
+                (runningId, runningLevel) = (best, c.Level(best));
+                strengthAtStart = plan?.Strength(f) ?? 0;
                 challengeBest = 0;
                 challengeBestTick = Ticks;
                 Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {best} started at level {c.Level(best) + 1}"));
@@ -633,11 +738,23 @@ public sealed class Simulation
     }
 
     /// <summary>
-    /// Whether level <paramref name="level"/> of family <paramref name="f"/> looks worth a try: the
-    /// player's best outside challenges reaches the goal, beating it by ten times more with every
-    /// level (as the handicaps grow), or for the temperature goal simply reaches it.
+    /// Whether challenge <paramref name="id"/> of family <paramref name="f"/> at level
+    /// <paramref name="level"/> looks worth a try. For the temperature goal: the player's best
+    /// outside challenges reaches it. Otherwise the planner asks its <see cref="ChallengePlan"/>
+    /// whether a fresh run less the handicap reaches the goal; the others want their best outside
+    /// challenges to beat the goal by ten times more with every level (as the handicaps grow).
     /// </summary>
-    private bool Ready(int f, int level)
+    private bool Ready(int f, int id, int level)
+    {
+        if (f == 2)
+            return normalBest[f] >= Goal(f, level);
+        if (plan is not null)
+            return plan.WithinReach(f, id, level, Goal(f, level));
+        return normalBest[f] >= Goal(f, level) * Math.Pow(10, level);
+    }
+
+    /// <summary>The goal of family <paramref name="f"/> at completion level <paramref name="level"/>, in the amount <see cref="GoalAmount"/> reads.</summary>
+    private static double Goal(int f, int level)
     {
         double unit = f switch
         {
@@ -647,9 +764,7 @@ public sealed class Simulation
             6 => 1e23,
             _ => 1e56,
         };
-        if (f == 2)
-            return normalBest[f] >= (15 * level) + 285;
-        return normalBest[f] >= unit * Math.Pow(10, (2 * level) + 1);
+        return f == 2 ? (15 * level) + 285 : unit * Math.Pow(10, level + 1);
     }
 
     /// <summary>Keeps each family's best goal amount reached outside challenges.</summary>
@@ -658,7 +773,11 @@ public sealed class Simulation
         if (Running())
             return;
         for (int f = 0; f < normalBest.Length; f++)
-            normalBest[f] = Math.Max(normalBest[f], GoalAmount(f));
+        {
+            double amount = GoalAmount(f);
+            normalBest[f] = Math.Max(normalBest[f], amount);
+            plan?.Note(f, amount, Ticks);
+        }
     }
 
     private bool Running()
