@@ -1,92 +1,54 @@
-using Quorvex.Core;
-
 namespace Quorvex.Simulator;
 
-/// <summary>How often the simulated player looks at the game: every few ticks, or as often as the game changes.</summary>
+/// <summary>How often the simulated player opens each page: at every look, or as often as the page changes.</summary>
 public enum Pacing
 {
-    /// <summary>Once in every <see cref="Strategy.DecisionInterval"/> ticks, at a random tick of each interval.</summary>
+    /// <summary>Every page at every look, once in every <see cref="Strategy.DecisionInterval"/> ticks.</summary>
     Fixed,
 
-    /// <summary>As often as the currencies grow: the faster they grow, the sooner the next look (see <see cref="AdaptivePace"/>).</summary>
+    /// <summary>Each page as often as looking at it changed something (see <see cref="PageSchedule"/>).</summary>
     Adaptive,
 }
 
 /// <summary>
-/// Decides when the player next looks at the game, as a player who glances back more often while
-/// things move fast: the next look comes once the fastest-growing currency has grown about
-/// <see cref="GrowthPerLook"/> times at its last rate, within the strategy's interval and
-/// <see cref="MaxStretch"/> times that, and never later than a moment the player waits for. A
-/// reset starts over from the shortest interval, since what it wiped grows back fast.
+/// When the player next opens each page, as a player who skips the pages where it found nothing
+/// to do: a page whose visit bought, switched on or moved nothing waits twice as many looks as
+/// before (up to <see cref="MaxWait"/>), a page where something changed is opened again at the
+/// next look, and after a reset every page is opened again, since its prices start over.
 /// </summary>
-public sealed class AdaptivePace
+public sealed class PageSchedule
 {
-    /// <summary>How many times the fastest currency may grow between two looks.</summary>
-    public const double GrowthPerLook = 10;
+    /// <summary>The most looks a page waits between two visits.</summary>
+    public const int MaxWait = 32;
 
-    /// <summary>Amounts are read as this much more than they are, so that a few bonds spent and made again do not count as fast growth.</summary>
-    private const double Floor = 100;
+    private readonly Dictionary<object, (long Next, int Wait)> pages = [];
+    private long look;
 
-    /// <summary>The longest interval, in shortest intervals.</summary>
-    public const int MaxStretch = 20;
+    /// <summary>Visits so far, and visits skipped because their page was not due.</summary>
+    public long Visits { get; private set; }
 
-    private static readonly Func<GameData, double>[] Currencies =
-    [
-        d => d.Atom, d => d.Organic, d => d.Inorganic, d => d.Electron, d => d.Neutron, d => d.Polymer, d => d.Heat,
-        d => d.Photon, d => d.Frequency, d => d.Coulomb, d => d.Science, d => d.Proton, d => d.QuBit, d => d.DarkMatter,
-        d => d.CarbonBond, d => d.IonicBond, d => d.CovalentBond, d => d.Radioactivity, d => d.Mass, d => d.Work,
-        d => d.Luminous, d => d.Capacitance, d => d.Higgs, d => d.Field, d => d.Lorentz,
-    ];
+    public long Skipped { get; private set; }
 
-    private readonly int shortest;
-    private readonly double[] afterLastLook = new double[Currencies.Length];
-    private long lastLook;
-    private long next;
-    private bool restarted;
+    /// <summary>A new look begins.</summary>
+    public void NextLook() => look++;
 
-    public AdaptivePace(int shortest)
+    /// <summary>Whether <paramref name="page"/> is to be opened at this look.</summary>
+    public bool Due(object page)
     {
-        this.shortest = Math.Max(shortest, 1);
-        next = this.shortest;
+        bool due = !pages.TryGetValue(page, out (long Next, int Wait) p) || p.Next <= look;
+        if (!due)
+            Skipped++;
+        return due;
     }
 
-    /// <summary>The ticks from the last look to the next one, unless a deadline comes first.</summary>
-    public long Interval { get; private set; }
-
-    public bool Due(long tick) => tick >= next;
-
-    /// <summary>The player took a reset: the next look comes after the shortest interval, and so does the one after it.</summary>
-    public void Restarted(long tick)
+    /// <summary><paramref name="page"/> was opened at this look and <paramref name="changed"/> tells whether anything came of it.</summary>
+    public void Visited(object page, bool changed)
     {
-        next = Math.Min(next, tick + shortest);
-        restarted = true;
+        Visits++;
+        int wait = changed ? 1 : Math.Min(2 * pages.GetValueOrDefault(page, (0, 1)).Wait, MaxWait);
+        pages[page] = (look + wait, wait);
     }
 
-    /// <summary>
-    /// Called after each look, with the amounts as the look left them and the first tick after
-    /// <paramref name="tick"/> that the player waits for (or <see cref="long.MaxValue"/>).
-    /// </summary>
-    public void Looked(GameData d, long tick, long deadline, double growthBeforeLook)
-    {
-        long elapsed = Math.Max(tick - lastLook, 1);
-        double rate = growthBeforeLook / elapsed;
-        double wanted = rate > 0 ? Math.Log(GrowthPerLook) / rate : double.PositiveInfinity;
-        long interval = restarted ? shortest
-            : (long)Math.Clamp(Math.Min(wanted, 2.0 * Math.Max(Interval, shortest)), shortest, (double)shortest * MaxStretch);
-        restarted = false;
-        Interval = interval;
-        lastLook = tick;
-        next = Math.Min(tick + interval, Math.Max(deadline, tick + 1));
-        for (int i = 0; i < Currencies.Length; i++)
-            afterLastLook[i] = Math.Log(Floor + Currencies[i](d));
-    }
-
-    /// <summary>The largest growth, as a natural logarithm, of any currency since the last look left it.</summary>
-    public double GrowthSinceLastLook(GameData d)
-    {
-        double most = 0;
-        for (int i = 0; i < Currencies.Length; i++)
-            most = Math.Max(most, Math.Log(Floor + Currencies[i](d)) - afterLastLook[i]);
-        return most;
-    }
+    /// <summary>A reset or a challenge changed every price: every page is opened at the next look.</summary>
+    public void Restarted() => pages.Clear();
 }

@@ -19,13 +19,6 @@ public sealed class Simulation
 {
     private const int PurchasesPerPage = 25;
 
-    /// <summary>
-    /// Before the first crystallization the run is a quick loop of explosions and purchases, and
-    /// a challenge's goal may be met only for a moment between two automatic resets: there, and
-    /// while a challenge runs, the adaptive pace looks every few ticks as the fixed one does.
-    /// </summary>
-    private const int AdaptiveFromStage = 3;
-
     /// <summary>The energy upgrade a player buys first: it makes heat and opens the thermodynamics page.</summary>
     private const string HeatFirst = "热能";
 
@@ -52,6 +45,12 @@ public sealed class Simulation
     /// <summary>The kelvin total from which the planner moves its kelvin to heat: 自燃 needs 273.15 K, 200 of them from heat.</summary>
     private const double HeatPushFrom = 250;
 
+    /// <summary>How many times the atoms must cover an element's price for the planner to hold its "Lv" rather than tap it.</summary>
+    private const double HoldMargin = 1000;
+
+    /// <summary>A hold a little past the long-press threshold.</summary>
+    private const float LongPress = 0.6f;
+
     /// <summary>The frame time a player's finger needs between two taps on a level button (the element cool-down).</summary>
     private const float BetweenTaps = 0.1f;
     private const int ChallengeCooldown = 3000;
@@ -70,14 +69,16 @@ public sealed class Simulation
     private readonly Random random;
     private readonly List<StageReached> stages = [];
     private readonly double[] bestPayout = new double[11];
-    private readonly long[] bestPayoutTick = new long[11];
+    private readonly int[] staleDecisions = new int[11];
     private readonly long[] resetClock = new long[11];
-    private readonly AdaptivePace? pace;
+    private readonly PageSchedule? schedule;
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
     private readonly List<Button> buys = [];
     private readonly Dictionary<Widget, Label> costLabels = [];
+    private readonly Dictionary<Widget, (Button? Auto, Label? Level)> autoButtons = [];
+    private readonly Dictionary<Widget, string> levelSeen = [];
     private long lastChallengeAction;
     private bool lastChallengeFailed;
     private Widget? atomButton;
@@ -93,7 +94,7 @@ public sealed class Simulation
     {
         Scene = scene;
         this.strategy = strategy;
-        pace = pacing == Pacing.Adaptive ? new AdaptivePace(strategy.DecisionInterval) : null;
+        schedule = pacing == Pacing.Adaptive ? new PageSchedule() : null;
         plan = strategy.Plans ? new ChallengePlan() : null;
         random = new Random(seed);
         scene.GameData.Set2 = (int)NumberStyle.Scientific; // prices read back as plain numbers
@@ -113,8 +114,8 @@ public sealed class Simulation
 
     public int ChallengesFinished { get; private set; }
 
-    /// <summary>How many times the player has looked at the game and acted.</summary>
-    public long Decisions { get; private set; }
+    /// <summary>How many pages the player has opened, and how many it skipped as not due.</summary>
+    public (long Opened, long Skipped) Visits => schedule is null ? (0, 0) : (schedule.Visits, schedule.Skipped);
 
     /// <summary>The first broken rule after a tick, or null.</summary>
     public string? Broken { get; private set; }
@@ -174,53 +175,12 @@ public sealed class Simulation
         Ticks++;
         NoticeResets();
         Broken = Check();
-        if (Broken is null)
-            DecideWhenDue();
+        NoteNormalPlay();
+        if (Broken is null && Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
+            Decide();
 
         if (Data.GameStage > stages[^1].Stage)
             stages.Add(new StageReached(Data.GameStage, Ticks));
-    }
-
-    /// <summary>
-    /// The first tick the player waits for: the end of the pause between challenges, or the
-    /// moment the payout of a reset above the explosions has stood still long enough to be taken.
-    /// </summary>
-    private long NextDeadline()
-    {
-        long deadline = long.MaxValue;
-        long cooldownEnd = lastChallengeAction + (lastChallengeFailed ? CooldownAfterFailure : ChallengeCooldown);
-        if (strategy.PlaysChallenges && cooldownEnd > Ticks)
-            deadline = cooldownEnd;
-        for (int lv = 2; lv < bestPayout.Length; lv++)
-        {
-            long ripe = bestPayoutTick[lv] + PatienceTicks;
-            if (bestPayout[lv] > 0 && ripe > Ticks)
-                deadline = Math.Min(deadline, ripe);
-        }
-
-        return deadline;
-    }
-
-    /// <summary>How long a reset's payout must stand still before the reset is taken.</summary>
-    private long PatienceTicks => (long)strategy.ResetPatience * strategy.DecisionInterval;
-
-    /// <summary>
-    /// Today's fixed pace decides once in every <see cref="Strategy.DecisionInterval"/> ticks, at
-    /// a random tick of the interval; the adaptive pace when its schedule says.
-    /// </summary>
-    private void DecideWhenDue()
-    {
-        if (pace is null)
-        {
-            if (Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
-                Decide();
-        }
-        else if (pace.Due(Ticks) || ((Data.GameStage < AdaptiveFromStage || Running()) && Ticks % strategy.DecisionInterval == 0))
-        {
-            double growth = pace.GrowthSinceLastLook(Data);
-            Decide();
-            pace.Looked(Data, Ticks, NextDeadline(), growth);
-        }
     }
 
     /// <summary>
@@ -251,8 +211,6 @@ public sealed class Simulation
 
     private void Decide()
     {
-        Decisions++;
-        NoteNormalPlay();
         if (strategy.PlaysChallenges)
             SettleChallenges();
         if (strategy.BuysCheapest || strategy.SwitchesAutomationOn)
@@ -263,25 +221,41 @@ public sealed class Simulation
             ConsiderChallenge();
     }
 
-    /// <summary>Opens every tab the player can see and every page of it, buying and switching on what it shows.</summary>
+    /// <summary>
+    /// Opens every tab the player can see and every page of it, buying and switching on what it
+    /// shows; at the adaptive pace only the pages its schedule says are due.
+    /// </summary>
     private void VisitEveryPage()
     {
         Main m = Scene.Main;
+        schedule?.NextLook();
         for (int tab = 0; tab < Main.TabCount; tab++)
         {
             if (!m.MenuButton[tab].Visible)
                 continue;
-            m.MenuSelect(tab);
+            Widget panel = m.MenuPanel[tab];
+            if (schedule is null)
+                m.MenuSelect(tab);
             List<Button> pages = [];
-            Collect(m.MenuPanel[tab], w => w is Button b && IsPageButton(b.Name) ? b : null, pages);
+            Collect(panel, w => w is Button b && IsPageButton(b.Name) ? b : null, pages);
             if (pages.Count == 0)
             {
-                PlayPage(m.MenuPanel[tab]);
+                if (schedule?.Due(panel) == false)
+                    continue;
+                long before = LevelTotal();
+                if (schedule is not null)
+                    m.MenuSelect(tab);
+                PlayPage(panel);
+                schedule?.Visited(panel, LevelTotal() != before);
                 continue;
             }
 
+            pages.RemoveAll(page => schedule?.Due(page) == false);
+            if (schedule is not null && pages.Count > 0)
+                m.MenuSelect(tab);
             foreach (Button page in pages)
             {
+                long before = LevelTotal();
                 if (!Tap(Scene.Ui, page))
                     continue;
 
@@ -289,12 +263,16 @@ public sealed class Simulation
                 // has caught up (a tick later, or at once by tapping the tab again), so newly
                 // unlocked items and the price colours are current.
                 m.MenuSelect(tab);
-                PlayPage(m.MenuPanel[tab]);
+                PlayPage(panel);
+                schedule?.Visited(page, LevelTotal() != before);
             }
         }
 
         m.MenuSelect(0);
     }
+
+    /// <summary>Every level of every tree added up, the allocated kelvin too: a visit that changes it bought, switched or moved something.</summary>
+    private long LevelTotal() => schedule is null ? 0 : Invariants.LevelTotal(Data);
 
     private void PlayPage(Widget tab)
     {
@@ -308,29 +286,32 @@ public sealed class Simulation
             return;
         }
 
+        // The page's items as it shows them; an item a purchase unlocks is seen at the next look.
+        buys.Clear();
+        Collect(tab, IsBuyButton, buys);
         for (int i = 0; i < PurchasesPerPage; i++)
         {
-            if (CheapestAffordable(tab) is not { } button)
+            if (CheapestAffordable(out double price) is not { } button)
                 return;
             Scene.Clock.Advance(BetweenTaps);
-            if (!Tap(Scene.Ui, button))
+            bool bought = plan is not null && tab == Scene.Main.MenuPanel[0] && price * HoldMargin <= Data.Atom ? Hold(button) : Tap(Scene.Ui, button);
+            if (!bought)
                 return;
+            SeenAfterTap(button);
         }
     }
 
     /// <summary>
-    /// The "Lv" or "+" button of the cheapest item on the page whose price label says it is
+    /// The "Lv" or "+" button of the cheapest item among the page's (in <see cref="buys"/>) whose price label says it is
     /// affordable. On the energy page the player first buys "热能" (heat and the thermodynamics
     /// page) and then saves the work for "化学能": it keeps "守恒力" through the deposition and
     /// switches the isotope automation on.
     /// </summary>
-    private Button? CheapestAffordable(Widget tab)
+    private Button? CheapestAffordable(out double bestCost)
     {
         UI.UI palette = Scene.UI;
         Button? best = null;
-        double bestCost = double.PositiveInfinity;
-        buys.Clear();
-        Collect(tab, IsBuyButton, buys);
+        bestCost = double.PositiveInfinity;
         string? savingFor = !strategy.AllocatesKelvin || !Scene.Energy.EnergyMenu.IsShown ? null
             : Data.EnergyLv[4] == 0 ? HeatFirst
             : Data.EnergyLv[3] == 0 ? SavedFor
@@ -341,7 +322,7 @@ public sealed class Simulation
         {
             if (buy.Parent is not { } body || !body.IsShown || CostLabel(body) is not { } cost)
                 continue;
-            if (savingFor is not null && body.Name != savingFor)
+            if ((savingFor is not null && body.Name != savingFor) || (plan is not null && AutomationBuys(body)))
                 continue;
             if (!cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
                 continue;
@@ -435,6 +416,48 @@ public sealed class Simulation
     private static Button? IsBuyButton(Widget w) =>
         w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null;
 
+    /// <summary>
+    /// Whether the item's "Auto" is switched on and its level has risen by itself since the
+    /// player last looked at it: its automation is buying, so the planner leaves the item to it.
+    /// </summary>
+    private bool AutomationBuys(Widget body)
+    {
+        if (!autoButtons.TryGetValue(body, out (Button? Auto, Label? Level) item))
+        {
+            string auto = body.Name + "/Auto", level = body.Name + "/Lv/Text";
+            item = (Descendant<Button>(body, auto), Descendant<Label>(body, level));
+            autoButtons[body] = item;
+        }
+
+        if (item.Auto is not { Visible: true } || item.Auto.Background == Scene.UI.OffColor || item.Level is null)
+            return false;
+        string now = item.Level.Text;
+        bool rose = levelSeen.TryGetValue(body, out string? seen) && !ReferenceEquals(seen, now) && seen != now;
+        levelSeen[body] = now;
+        return rose;
+    }
+
+    /// <summary>The level a tap of the player's own brought is no sign of automation.</summary>
+    private void SeenAfterTap(Button buy)
+    {
+        if (buy.Parent is { } body && autoButtons.TryGetValue(body, out (Button? Auto, Label? Level) item) && item.Level is not null)
+            levelSeen[body] = item.Level.Text;
+    }
+
+    private static T? Descendant<T>(Widget root, string name)
+        where T : Widget
+    {
+        foreach (Widget w in root.Children)
+        {
+            if (w is T hit && w.Name == name)
+                return hit;
+            if (Descendant<T>(w, name) is { } deeper)
+                return deeper;
+        }
+
+        return null;
+    }
+
     /// <summary>The price label of an item's body (the last child named body + "/Cost"), remembered once found.</summary>
     private Label? CostLabel(Widget body)
     {
@@ -475,6 +498,7 @@ public sealed class Simulation
             if ((CountedAgainst(lv) && !PaysDespiteHandicap(lv)) || !ResetButtonShown(lv, out string? button))
             {
                 bestPayout[lv] = 0;
+                staleDecisions[lv] = 0;
                 continue;
             }
 
@@ -482,16 +506,15 @@ public sealed class Simulation
             if (payout > bestPayout[lv] * 1.001)
             {
                 bestPayout[lv] = payout;
-                bestPayoutTick[lv] = Ticks;
+                staleDecisions[lv] = 0;
                 higherGrowing |= payout >= lastTaken[lv];
                 continue;
             }
 
             // A reset is worth taking once its payout stopped growing, and never for less than the last one of its rung.
-            bool patient = Ticks - bestPayoutTick[lv] < PatienceTicks;
-            if (payout <= 0 || patient || payout < lastTaken[lv])
+            if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience || payout < lastTaken[lv])
             {
-                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && patient;
+                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && staleDecisions[lv] < strategy.ResetPatience;
                 continue;
             }
 
@@ -502,7 +525,7 @@ public sealed class Simulation
             if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
             {
                 ResetsTaken++;
-                pace?.Restarted(Ticks);
+                schedule?.Restarted();
                 Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: reset {lv} pays {payout:0.###e0}"));
                 lastTaken[lv] = payout;
                 if (lv == 10)
@@ -514,6 +537,7 @@ public sealed class Simulation
             for (int lower = lv; lower >= 1; lower--)
             {
                 bestPayout[lower] = 0;
+                staleDecisions[lower] = 0;
             }
 
             return;
@@ -654,6 +678,7 @@ public sealed class Simulation
         lastChallengeAction = Ticks;
         lastChallengeFailed = !finished;
         Array.Clear(lastTaken);
+        schedule?.Restarted();
         if (plan is null)
             return;
         plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), finished);
@@ -692,6 +717,7 @@ public sealed class Simulation
             {
                 attempts[(best, c.Level(best))] = (attempts.GetValueOrDefault((best, c.Level(best))).Count + 1, Ticks);
                 (runningId, runningLevel) = (best, c.Level(best));
+                schedule?.Restarted();
                 strengthAtStart = plan?.Strength(f) ?? 0;
                 challengeBest = 0;
                 challengeBestTick = Ticks;
@@ -767,7 +793,7 @@ public sealed class Simulation
         return f == 2 ? (15 * level) + 285 : unit * Math.Pow(10, level + 1);
     }
 
-    /// <summary>Keeps each family's best goal amount reached outside challenges.</summary>
+    /// <summary>Keeps each family's best goal amount reached outside challenges, every tick: a player sees the panel, and a peak may last only a tick before an automatic reset.</summary>
     private void NoteNormalPlay()
     {
         if (Running())
@@ -807,6 +833,22 @@ public sealed class Simulation
     }
 
     private static bool Tap(Ui ui, string name) => ui.Tap(name);
+
+    /// <summary>
+    /// A hold on an element's "Lv", past the long-press time: the element list buys up to 100
+    /// levels at once. The planner holds where the atoms cover the price many times over, as a
+    /// player who rebuys the elements after a reset does.
+    /// </summary>
+    private bool Hold(Button lv)
+    {
+        if (!lv.IsShown)
+            return false;
+        Rect r = lv.ScreenRect;
+        Scene.Ui.PointerDown(r.CenterX, r.CenterY);
+        Scene.Clock.Advance(LongPress);
+        Scene.Ui.PointerUp(r.CenterX, r.CenterY);
+        return true;
+    }
 
     /// <summary>A tap on a widget already in hand: down and up at its centre, hit-tested as any tap.</summary>
     private static bool Tap(Ui ui, Widget? w)
