@@ -1,9 +1,9 @@
 using Quorvex.Simulator;
 
-namespace Quorvex.Tests;
+namespace Quorvex.Simulator.Tests;
 
 /// <summary>A million ticks from a new game, played by the planner at the adaptive pace: every amount stays sound after every tick.</summary>
-public class SimulatorSmokeRunTests
+public class SmokeRunTests
 {
     [Fact]
     public void A_million_ticks_from_a_new_game_keep_every_amount_sound()
