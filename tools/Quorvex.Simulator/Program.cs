@@ -12,7 +12,7 @@ namespace Quorvex.Simulator;
 public static class Program
 {
     private const string Usage =
-        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|all] [--seed N] [--pace adaptive|fixed|both] [--save FILE] [--until-rampage] [--progress N [--factors]] [--log] [--write-save FILE]";
+        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|cheapest|planner|all, or several joined by commas] [--seed N] [--pace adaptive|fixed|both] [--save FILE] [--until-rampage] [--progress N [--factors]] [--log] [--write-save FILE]";
 
     public static int Main(string[] args)
     {
@@ -72,12 +72,17 @@ public static class Program
             }
         }
 
-        IReadOnlyList<Strategy> strategies = strategyName == "all" ? Strategy.All
-            : Strategy.Named(strategyName) is { } one ? [one] : [];
-        if (strategies.Count == 0)
+        string[] names = strategyName == "all" ? [.. Strategy.All.Select(s => s.Name)] : strategyName.Split(',');
+        List<Strategy> strategies = [];
+        foreach (string name in names)
         {
-            Console.Error.WriteLine("unknown strategy '" + strategyName + "'\n" + Usage);
-            return 2;
+            if (Strategy.Named(name) is not { } one)
+            {
+                Console.Error.WriteLine("unknown strategy '" + name + "'\n" + Usage);
+                return 2;
+            }
+
+            strategies.Add(one);
         }
 
         string? saveText = null;
