@@ -77,6 +77,7 @@ public sealed class Simulation
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
     private readonly List<Button> buys = [];
     private readonly Dictionary<Widget, Label> costLabels = [];
+    private readonly Dictionary<string, Widget> named = [];
     private readonly Dictionary<Widget, (Button? Auto, Label? Level)> autoButtons = [];
     private readonly Dictionary<Widget, string> levelSeen = [];
     private long lastChallengeAction;
@@ -409,7 +410,7 @@ public sealed class Simulation
     private bool TapThermo(int id, string button)
     {
         int before = Data.ThermoLv[id];
-        Tap(Scene.Ui, ItemTemplate.ChildName(Energy.ThermoName(id), button));
+        TapNamed(ItemTemplate.ChildName(Energy.ThermoName(id), button));
         return Data.ThermoLv[id] != before;
     }
 
@@ -495,7 +496,8 @@ public sealed class Simulation
         bool higherGrowing = false;
         for (int lv = 10; lv >= 1; lv--)
         {
-            if ((CountedAgainst(lv) && !PaysDespiteHandicap(lv)) || !ResetButtonShown(lv, out string? button))
+            // A rung above the next one is not open yet: the player does not look for its button.
+            if (lv > Data.GameStage + 1 || (CountedAgainst(lv) && !PaysDespiteHandicap(lv)) || !ResetButtonShown(lv, out string? button))
             {
                 bestPayout[lv] = 0;
                 staleDecisions[lv] = 0;
@@ -521,8 +523,8 @@ public sealed class Simulation
             // A lower reset wipes what a higher one that still grows is paid from (the atom record, the neutrons, the bonds).
             if (higherGrowing)
                 continue;
-            Tap(Scene.Ui, button!);
-            if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
+            TapNamed(button!);
+            if (TapNamed("ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
             {
                 ResetsTaken++;
                 schedule?.Restarted();
@@ -533,7 +535,7 @@ public sealed class Simulation
             }
 
             if (Scene.Explosion.ExplosionCloseButton.IsShown)
-                Tap(Scene.Ui, "ExplosionCloseButton");
+                TapNamed("ExplosionCloseButton");
             for (int lower = lv; lower >= 1; lower--)
             {
                 bestPayout[lower] = 0;
@@ -612,7 +614,7 @@ public sealed class Simulation
 
     private void TurnPanelPage()
     {
-        Tap(Scene.Ui, "UpPageChangeButton");
+        TapNamed("UpPageChangeButton");
         Scene.Main.ShowUp();
     }
 
@@ -620,7 +622,7 @@ public sealed class Simulation
     {
         foreach (string n in names)
         {
-            if (Scene.Ui.Find(n) is { IsShown: true })
+            if (Named(n) is { IsShown: true })
                 return n;
         }
 
@@ -639,7 +641,7 @@ public sealed class Simulation
                 Button fail = m.P2Cha[(3 * f) + 1];
                 if (finish.IsShown || (f == 0 && Scene.Challenge.ChallengeFinishButton.IsShown))
                 {
-                    Tap(Scene.Ui, finish.IsShown ? finish.Name : "ChallengeFinishButton");
+                    TapNamed(finish.IsShown ? finish.Name : "ChallengeFinishButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} finished"));
                     ChallengesFinished++;
                     ChallengeOver(f, finished: true);
@@ -649,8 +651,8 @@ public sealed class Simulation
                 Button running = m.P2Cha[3 * f];
                 if ((running.IsShown || (f == 0 && Scene.Challenge.ChallengeStopButton.IsShown)) && Stalled(f))
                 {
-                    Tap(Scene.Ui, running.IsShown ? running.Name : "ChallengeStopButton");
-                    Tap(Scene.Ui, "ChallengeQuitButton");
+                    TapNamed(running.IsShown ? running.Name : "ChallengeStopButton");
+                    TapNamed("ChallengeQuitButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} given up, no progress"));
                     ChallengeOver(f, finished: false);
                     return;
@@ -658,9 +660,9 @@ public sealed class Simulation
 
                 if (fail.IsShown || (f == 0 && Scene.Challenge.ChallengeFailButton.IsShown))
                 {
-                    Tap(Scene.Ui, fail.IsShown ? fail.Name : "ChallengeFailButton");
+                    TapNamed(fail.IsShown ? fail.Name : "ChallengeFailButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} timed out"));
-                    Tap(Scene.Ui, "ChallengeQuitButton");
+                    TapNamed("ChallengeQuitButton");
                     ChallengeOver(f, finished: false);
                     return;
                 }
@@ -713,7 +715,7 @@ public sealed class Simulation
             if (best == 0)
                 continue;
             c.Ready(f, best);
-            if (Tap(Scene.Ui, "ChallengeStartButton"))
+            if (TapNamed("ChallengeStartButton"))
             {
                 attempts[(best, c.Level(best))] = (attempts.GetValueOrDefault((best, c.Level(best))).Count + 1, Ticks);
                 (runningId, runningLevel) = (best, c.Level(best));
@@ -833,6 +835,20 @@ public sealed class Simulation
     }
 
     private static bool Tap(Ui ui, string name) => ui.Tap(name);
+
+    /// <summary>A tap on the named widget, as <see cref="Ui.Tap(string)"/> makes it.</summary>
+    private bool TapNamed(string name) => Tap(Scene.Ui, Named(name));
+
+    /// <summary>The named widget, looked up in the tree once it exists and remembered: a widget once built stays.</summary>
+    private Widget? Named(string name)
+    {
+        if (named.TryGetValue(name, out Widget? known))
+            return known;
+        Widget? found = Scene.Ui.Find(name);
+        if (found is not null)
+            named[name] = found;
+        return found;
+    }
 
     /// <summary>
     /// A hold on an element's "Lv", past the long-press time: the element list buys up to 100
