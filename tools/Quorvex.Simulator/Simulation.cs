@@ -433,7 +433,7 @@ public sealed class Simulation
         if (item.Auto is not { Visible: true } || item.Auto.Background == Scene.UI.OffColor || item.Level is null)
             return false;
         string now = item.Level.Text;
-        bool rose = levelSeen.TryGetValue(body, out string? seen) && !ReferenceEquals(seen, now) && seen != now;
+        bool rose = levelSeen.TryGetValue(body, out string? seen) && seen != now;
         levelSeen[body] = now;
         return rose;
     }
