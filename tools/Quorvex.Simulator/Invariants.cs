@@ -39,6 +39,19 @@ public static class Invariants
         return null;
     }
 
+    /// <summary>Every level of the record added up, and the allocated kelvin.</summary>
+    public static long LevelTotal(GameData d)
+    {
+        long total = (long)d.Temperature;
+        foreach ((string _, Func<GameData, int[]> read) in Levels)
+        {
+            foreach (int level in read(d))
+                total += level;
+        }
+
+        return total;
+    }
+
     /// <summary>Compiled readers of the record's public fields of type <typeparamref name="T"/> whose names pass <paramref name="keep"/>.</summary>
     private static (string, Func<GameData, T>)[] Fields<T>(Func<string, bool> keep) =>
         typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance)

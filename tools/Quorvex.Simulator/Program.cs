@@ -12,7 +12,7 @@ namespace Quorvex.Simulator;
 public static class Program
 {
     private const string Usage =
-        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|all] [--seed N] [--save FILE] [--until-rampage] [--progress N [--factors]] [--log] [--write-save FILE]";
+        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|cheapest|planner|all, or several joined by commas] [--seed N] [--pace adaptive|fixed|both] [--save FILE] [--until-rampage] [--progress N [--factors]] [--log] [--write-save FILE]";
 
     public static int Main(string[] args)
     {
@@ -25,6 +25,7 @@ public static class Program
         bool factors = false;
         bool log = false;
         long progress = 0;
+        Pacing[] pacings = [Pacing.Adaptive];
         for (int i = 0; i < args.Length; i++)
         {
             string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -37,6 +38,15 @@ public static class Program
                     break;
                 case "--strategy" when value is not null:
                     strategyName = value;
+                    i++;
+                    break;
+                case "--pace" when value is "adaptive" or "fixed" or "both":
+                    pacings = value switch
+                    {
+                        "fixed" => [Pacing.Fixed],
+                        "both" => [Pacing.Fixed, Pacing.Adaptive],
+                        _ => [Pacing.Adaptive],
+                    };
                     i++;
                     break;
                 case "--save" when value is not null:
@@ -62,12 +72,17 @@ public static class Program
             }
         }
 
-        IReadOnlyList<Strategy> strategies = strategyName == "all" ? Strategy.All
-            : Strategy.Named(strategyName) is { } one ? [one] : [];
-        if (strategies.Count == 0)
+        string[] names = strategyName == "all" ? [.. Strategy.All.Select(s => s.Name)] : strategyName.Split(',');
+        List<Strategy> strategies = [];
+        foreach (string name in names)
         {
-            Console.Error.WriteLine("unknown strategy '" + strategyName + "'\n" + Usage);
-            return 2;
+            if (Strategy.Named(name) is not { } one)
+            {
+                Console.Error.WriteLine("unknown strategy '" + name + "'\n" + Usage);
+                return 2;
+            }
+
+            strategies.Add(one);
         }
 
         string? saveText = null;
@@ -85,9 +100,9 @@ public static class Program
         }
 
         int status = 0;
-        foreach (Strategy s in strategies)
+        foreach ((Strategy s, Pacing pacing) in strategies.SelectMany(s => pacings.Select(p => (s, p))))
         {
-            Simulation? sim = saveText is null ? Simulation.NewGame(s, seed) : Simulation.FromSave(saveText, s, seed);
+            Simulation? sim = saveText is null ? Simulation.NewGame(s, seed, pacing) : Simulation.FromSave(saveText, s, seed, pacing);
             if (sim is null)
             {
                 Console.Error.WriteLine("the game does not accept that save");
@@ -114,7 +129,7 @@ public static class Program
                 return untilRampage && x.Rampages > 0;
             });
             clock.Stop();
-            Console.WriteLine(Report.Of(sim, s, clock.Elapsed));
+            Console.WriteLine(Report.Of(sim, s, pacing, clock.Elapsed));
             Console.WriteLine(Report.Memory());
             if (sim.Broken is not null)
                 status = 1;

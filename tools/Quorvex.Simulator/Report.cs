@@ -6,10 +6,11 @@ namespace Quorvex.Simulator;
 /// <summary>The lines printed for one run.</summary>
 public static class Report
 {
-    public static string Of(Simulation sim, Strategy s, TimeSpan wall)
+    public static string Of(Simulation sim, Strategy s, Pacing pacing, TimeSpan wall)
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"strategy {s.Name}: {sim.Ticks} ticks in {wall.TotalSeconds:0.0} s, ")
+        text.Append(CultureInfo.InvariantCulture, $"strategy {s.Name}, {pacing.ToString().ToLowerInvariant()} pace: {sim.Ticks} ticks in {wall.TotalSeconds:0.0} s ({sim.Ticks / Math.Max(wall.TotalSeconds, 1e-3):0} ticks/s), ")
+            .Append(pacing == Pacing.Adaptive ? string.Create(CultureInfo.InvariantCulture, $"{sim.Visits.Opened} pages opened and {sim.Visits.Skipped} skipped, ") : "")
             .Append(CultureInfo.InvariantCulture, $"stage {sim.Data.GameStage}, {sim.ResetsTaken} resets, {sim.ChallengesFinished} challenges finished, {sim.Rampages} rampages\n");
         foreach (StageReached r in sim.Stages.Skip(1))
             text.Append(CultureInfo.InvariantCulture, $"  stage {r.Stage,2} reached after {r.Tick,10} ticks ({GameTime(r.Tick)})\n");

@@ -32,6 +32,25 @@ public sealed class Simulation
     /// </summary>
     private static readonly double[] KelvinWeight = [0.2, 0.2, 0.6, 1, 0.3, 0.3, 0.2, 0, 0];
 
+    /// <summary>
+    /// The planner's weights: as <see cref="KelvinWeight"/>, and 热平衡 and 热库 as much as the
+    /// compounds once one of the energy upgrades they add a level to is owned (声能 and 电能,
+    /// 核能 and 引力势能: each feeds the compounds and the heat).
+    /// </summary>
+    private static readonly double[] PlannerWeight = [0.2, 0.2, 0.6, 1, 0.3, 0.3, 0.2, 1, 1];
+
+    /// <summary>For the last push to 自燃 the kelvin go where heat grows: 热源, 加热效率 and 热容.</summary>
+    private static readonly double[] HeatPushWeight = [1, 1, 0, 0, 0, 0, 1, 0, 0];
+
+    /// <summary>The kelvin total from which the planner moves its kelvin to heat: 自燃 needs 273.15 K, 200 of them from heat.</summary>
+    private const double HeatPushFrom = 250;
+
+    /// <summary>How many times the atoms must cover an element's price for the planner to hold its "Lv" rather than tap it.</summary>
+    private const double HoldMargin = 1000;
+
+    /// <summary>A hold a little past the long-press threshold.</summary>
+    private const float LongPress = 0.6f;
+
     /// <summary>The frame time a player's finger needs between two taps on a level button (the element cool-down).</summary>
     private const float BetweenTaps = 0.1f;
     private const int ChallengeCooldown = 3000;
@@ -51,22 +70,33 @@ public sealed class Simulation
     private readonly List<StageReached> stages = [];
     private readonly double[] bestPayout = new double[11];
     private readonly int[] staleDecisions = new int[11];
+    private readonly long[] resetClock = new long[11];
+    private readonly PageSchedule? schedule;
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
     private readonly List<Button> buys = [];
     private readonly Dictionary<Widget, Label> costLabels = [];
+    private readonly Dictionary<string, Widget> named = [];
+    private readonly Dictionary<Widget, (Button? Auto, Label? Level)> autoButtons = [];
+    private readonly Dictionary<Widget, string> levelSeen = [];
     private long lastChallengeAction;
     private bool lastChallengeFailed;
     private Widget? atomButton;
     private double challengeBest;
     private readonly double[] normalBest = new double[ChallengeTable.Families.Length];
     private long challengeBestTick;
+    private readonly ChallengePlan? plan;
+    private int runningId;
+    private int runningLevel;
+    private double strengthAtStart;
 
-    private Simulation(Scene scene, Strategy strategy, int seed)
+    private Simulation(Scene scene, Strategy strategy, int seed, Pacing pacing)
     {
         Scene = scene;
         this.strategy = strategy;
+        schedule = pacing == Pacing.Adaptive ? new PageSchedule() : null;
+        plan = strategy.Plans ? new ChallengePlan() : null;
         random = new Random(seed);
         scene.GameData.Set2 = (int)NumberStyle.Scientific; // prices read back as plain numbers
         stages.Add(new StageReached(scene.GameData.GameStage, 0));
@@ -85,6 +115,9 @@ public sealed class Simulation
 
     public int ChallengesFinished { get; private set; }
 
+    /// <summary>How many pages the player has opened, and how many it skipped as not due.</summary>
+    public (long Opened, long Skipped) Visits => schedule is null ? (0, 0) : (schedule.Visits, schedule.Skipped);
+
     /// <summary>The first broken rule after a tick, or null.</summary>
     public string? Broken { get; private set; }
 
@@ -94,15 +127,15 @@ public sealed class Simulation
     public Action<string>? Log { get; set; }
 
     /// <summary>A new game on a headless platform.</summary>
-    public static Simulation NewGame(Strategy strategy, int seed)
+    public static Simulation NewGame(Strategy strategy, int seed, Pacing pacing = Pacing.Adaptive)
     {
         var scene = Scene.Create(new HeadlessPlatform(seed));
         Tap(scene.Ui, "NewGameButton");
-        return new Simulation(scene, strategy, seed);
+        return new Simulation(scene, strategy, seed, pacing);
     }
 
     /// <summary>A game continued from a save text; null when the game does not accept it.</summary>
-    public static Simulation? FromSave(string saveText, Strategy strategy, int seed)
+    public static Simulation? FromSave(string saveText, Strategy strategy, int seed, Pacing pacing = Pacing.Adaptive)
     {
         var platform = new HeadlessPlatform(seed);
         platform.Files.WriteAllText(Save.SaveFile, saveText);
@@ -111,7 +144,7 @@ public sealed class Simulation
             Tap(scene.Ui, "helpPanel");
         if (!Tap(scene.Ui, "ContinueGameButton"))
             return null;
-        return new Simulation(scene, strategy, seed);
+        return new Simulation(scene, strategy, seed, pacing);
     }
 
     /// <summary>Plays up to <paramref name="maxTicks"/> ticks; stops early when <paramref name="done"/> holds or a rule breaks.</summary>
@@ -143,8 +176,10 @@ public sealed class Simulation
         Ticks++;
         NoticeResets();
         Broken = Check();
+        NoteNormalPlay();
         if (Broken is null && Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
             Decide();
+
         if (Data.GameStage > stages[^1].Stage)
             stages.Add(new StageReached(Data.GameStage, Ticks));
     }
@@ -156,12 +191,15 @@ public sealed class Simulation
     private void NoticeResets()
     {
         GameData d = Data;
-        long[] now = [0, d.ExplosionLong, d.NTLong, d.CrystallizeLong, d.DepositionLong, d.PyrophoricLong, d.PELong, d.ExcitedLong, d.CollapseLong, d.Collapse_GLong, d.RampageLong];
+        long[] now = resetClock;
+        (now[1], now[2], now[3], now[4], now[5]) = (d.ExplosionLong, d.NTLong, d.CrystallizeLong, d.DepositionLong, d.PyrophoricLong);
+        (now[6], now[7], now[8], now[9], now[10]) = (d.PELong, d.ExcitedLong, d.CollapseLong, d.Collapse_GLong, d.RampageLong);
         for (int lv = 10; lv >= 2; lv--)
         {
             if (now[lv] < sinceReset[lv])
             {
                 Array.Clear(lastTaken, 1, lv - 1);
+                plan?.Reset(lv, Ticks, Running());
                 break;
             }
         }
@@ -174,7 +212,6 @@ public sealed class Simulation
 
     private void Decide()
     {
-        NoteNormalPlay();
         if (strategy.PlaysChallenges)
             SettleChallenges();
         if (strategy.BuysCheapest || strategy.SwitchesAutomationOn)
@@ -185,25 +222,41 @@ public sealed class Simulation
             ConsiderChallenge();
     }
 
-    /// <summary>Opens every tab the player can see and every page of it, buying and switching on what it shows.</summary>
+    /// <summary>
+    /// Opens every tab the player can see and every page of it, buying and switching on what it
+    /// shows; at the adaptive pace only the pages its schedule says are due.
+    /// </summary>
     private void VisitEveryPage()
     {
         Main m = Scene.Main;
+        schedule?.NextLook();
         for (int tab = 0; tab < Main.TabCount; tab++)
         {
             if (!m.MenuButton[tab].Visible)
                 continue;
-            m.MenuSelect(tab);
+            Widget panel = m.MenuPanel[tab];
+            if (schedule is null)
+                m.MenuSelect(tab);
             List<Button> pages = [];
-            Collect(m.MenuPanel[tab], w => w is Button b && IsPageButton(b.Name) ? b : null, pages);
+            Collect(panel, w => w is Button b && IsPageButton(b.Name) ? b : null, pages);
             if (pages.Count == 0)
             {
-                PlayPage(m.MenuPanel[tab]);
+                if (schedule?.Due(panel) == false)
+                    continue;
+                long before = LevelTotal();
+                if (schedule is not null)
+                    m.MenuSelect(tab);
+                PlayPage(panel);
+                schedule?.Visited(panel, LevelTotal() != before);
                 continue;
             }
 
+            pages.RemoveAll(page => schedule?.Due(page) == false);
+            if (schedule is not null && pages.Count > 0)
+                m.MenuSelect(tab);
             foreach (Button page in pages)
             {
+                long before = LevelTotal();
                 if (!Tap(Scene.Ui, page))
                     continue;
 
@@ -211,12 +264,16 @@ public sealed class Simulation
                 // has caught up (a tick later, or at once by tapping the tab again), so newly
                 // unlocked items and the price colours are current.
                 m.MenuSelect(tab);
-                PlayPage(m.MenuPanel[tab]);
+                PlayPage(panel);
+                schedule?.Visited(page, LevelTotal() != before);
             }
         }
 
         m.MenuSelect(0);
     }
+
+    /// <summary>Every level of every tree added up, the allocated kelvin too: a visit that changes it bought, switched or moved something.</summary>
+    private long LevelTotal() => schedule is null ? 0 : Invariants.LevelTotal(Data);
 
     private void PlayPage(Widget tab)
     {
@@ -230,29 +287,32 @@ public sealed class Simulation
             return;
         }
 
+        // The page's items as it shows them; an item a purchase unlocks is seen at the next look.
+        buys.Clear();
+        Collect(tab, IsBuyButton, buys);
         for (int i = 0; i < PurchasesPerPage; i++)
         {
-            if (CheapestAffordable(tab) is not { } button)
+            if (CheapestAffordable(out double price) is not { } button)
                 return;
             Scene.Clock.Advance(BetweenTaps);
-            if (!Tap(Scene.Ui, button))
+            bool bought = plan is not null && tab == Scene.Main.MenuPanel[0] && price * HoldMargin <= Data.Atom ? Hold(button) : Tap(Scene.Ui, button);
+            if (!bought)
                 return;
+            SeenAfterTap(button);
         }
     }
 
     /// <summary>
-    /// The "Lv" or "+" button of the cheapest item on the page whose price label says it is
+    /// The "Lv" or "+" button of the cheapest item among the page's (in <see cref="buys"/>) whose price label says it is
     /// affordable. On the energy page the player first buys "热能" (heat and the thermodynamics
     /// page) and then saves the work for "化学能": it keeps "守恒力" through the deposition and
     /// switches the isotope automation on.
     /// </summary>
-    private Button? CheapestAffordable(Widget tab)
+    private Button? CheapestAffordable(out double bestCost)
     {
         UI.UI palette = Scene.UI;
         Button? best = null;
-        double bestCost = double.PositiveInfinity;
-        buys.Clear();
-        Collect(tab, IsBuyButton, buys);
+        bestCost = double.PositiveInfinity;
         string? savingFor = !strategy.AllocatesKelvin || !Scene.Energy.EnergyMenu.IsShown ? null
             : Data.EnergyLv[4] == 0 ? HeatFirst
             : Data.EnergyLv[3] == 0 ? SavedFor
@@ -263,7 +323,7 @@ public sealed class Simulation
         {
             if (buy.Parent is not { } body || !body.IsShown || CostLabel(body) is not { } cost)
                 continue;
-            if (savingFor is not null && body.Name != savingFor)
+            if ((savingFor is not null && body.Name != savingFor) || (plan is not null && AutomationBuys(body)))
                 continue;
             if (!cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
                 continue;
@@ -289,6 +349,7 @@ public sealed class Simulation
     private void AllocateKelvin()
     {
         Energy e = Scene.Energy;
+        double[] weight = plan is null ? KelvinWeight : PlannerKelvinWeight();
         int[] now = Data.ThermoLv;
         int[] wanted = new int[Energy.ThermoNum + 1];
         double left = Math.Floor(e.TemperatureMax);
@@ -298,12 +359,12 @@ public sealed class Simulation
             double bestGain = 0;
             for (int id = 0; id < wanted.Length; id++)
             {
-                if (KelvinWeight[id] <= 0 || e.ThermoButton[id, 0] is not { Visible: true })
+                if (weight[id] <= 0 || e.ThermoButton[id, 0] is not { Visible: true })
                     continue;
                 double cost = e.ThermoLvUpCost(id, wanted[id]);
                 if (cost <= 0 || cost > left)
                     continue;
-                double gain = KelvinWeight[id] * Math.Log((wanted[id] + 2.0) / (wanted[id] + 1.0)) / cost;
+                double gain = weight[id] * Math.Log((wanted[id] + 2.0) / (wanted[id] + 1.0)) / cost;
                 if (gain > bestGain)
                 {
                     bestGain = gain;
@@ -334,16 +395,69 @@ public sealed class Simulation
         }
     }
 
+    private double[] PlannerKelvinWeight()
+    {
+        if (Data.GameStage == 4 && Scene.Energy.TemperatureMax >= HeatPushFrom)
+            return HeatPushWeight;
+        int[] lv = Data.EnergyLv;
+        double[] w = (double[])PlannerWeight.Clone();
+        w[7] = lv[8] >= 1 || lv[10] >= 1 ? w[7] : 0;
+        w[8] = lv[9] >= 1 || lv[11] >= 1 ? w[8] : 0;
+        return w;
+    }
+
     /// <summary>One tap on a thermodynamics item's "-" or "+"; false when it changed nothing.</summary>
     private bool TapThermo(int id, string button)
     {
         int before = Data.ThermoLv[id];
-        Tap(Scene.Ui, ItemTemplate.ChildName(Energy.ThermoName(id), button));
+        TapNamed(ItemTemplate.ChildName(Energy.ThermoName(id), button));
         return Data.ThermoLv[id] != before;
     }
 
     private static Button? IsBuyButton(Widget w) =>
         w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null;
+
+    /// <summary>
+    /// Whether the item's "Auto" is switched on and its level has risen by itself since the
+    /// player last looked at it: its automation is buying, so the planner leaves the item to it.
+    /// </summary>
+    private bool AutomationBuys(Widget body)
+    {
+        if (!autoButtons.TryGetValue(body, out (Button? Auto, Label? Level) item))
+        {
+            string auto = body.Name + "/Auto", level = body.Name + "/Lv/Text";
+            item = (Descendant<Button>(body, auto), Descendant<Label>(body, level));
+            autoButtons[body] = item;
+        }
+
+        if (item.Auto is not { Visible: true } || item.Auto.Background == Scene.UI.OffColor || item.Level is null)
+            return false;
+        string now = item.Level.Text;
+        bool rose = levelSeen.TryGetValue(body, out string? seen) && seen != now;
+        levelSeen[body] = now;
+        return rose;
+    }
+
+    /// <summary>The level a tap of the player's own brought is no sign of automation.</summary>
+    private void SeenAfterTap(Button buy)
+    {
+        if (buy.Parent is { } body && autoButtons.TryGetValue(body, out (Button? Auto, Label? Level) item) && item.Level is not null)
+            levelSeen[body] = item.Level.Text;
+    }
+
+    private static T? Descendant<T>(Widget root, string name)
+        where T : Widget
+    {
+        foreach (Widget w in root.Children)
+        {
+            if (w is T hit && w.Name == name)
+                return hit;
+            if (Descendant<T>(w, name) is { } deeper)
+                return deeper;
+        }
+
+        return null;
+    }
 
     /// <summary>The price label of an item's body (the last child named body + "/Cost"), remembered once found.</summary>
     private Label? CostLabel(Widget body)
@@ -382,7 +496,8 @@ public sealed class Simulation
         bool higherGrowing = false;
         for (int lv = 10; lv >= 1; lv--)
         {
-            if (CountedAgainst(lv) || !ResetButtonShown(lv, out string? button))
+            // A rung above the next one is not open yet: the player does not look for its button.
+            if (lv > Data.GameStage + 1 || (CountedAgainst(lv) && !PaysDespiteHandicap(lv)) || !ResetButtonShown(lv, out string? button))
             {
                 bestPayout[lv] = 0;
                 staleDecisions[lv] = 0;
@@ -408,10 +523,11 @@ public sealed class Simulation
             // A lower reset wipes what a higher one that still grows is paid from (the atom record, the neutrons, the bonds).
             if (higherGrowing)
                 continue;
-            Tap(Scene.Ui, button!);
-            if (Tap(Scene.Ui, "ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
+            TapNamed(button!);
+            if (TapNamed("ReStartButton" + lv.ToString(CultureInfo.InvariantCulture)))
             {
                 ResetsTaken++;
+                schedule?.Restarted();
                 Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: reset {lv} pays {payout:0.###e0}"));
                 lastTaken[lv] = payout;
                 if (lv == 10)
@@ -419,7 +535,7 @@ public sealed class Simulation
             }
 
             if (Scene.Explosion.ExplosionCloseButton.IsShown)
-                Tap(Scene.Ui, "ExplosionCloseButton");
+                TapNamed("ExplosionCloseButton");
             for (int lower = lv; lower >= 1; lower--)
             {
                 bestPayout[lower] = 0;
@@ -443,6 +559,12 @@ public sealed class Simulation
             || (d.OpticsChallengeNow == 24 && lv is 3 or 4)
             || (d.ElectricChallengeNow == 31 && lv is 4 or 5);
     }
+
+    /// <summary>
+    /// The planner still takes a reset the running handicap counts when it pays: the first of its
+    /// rung in the challenge, and after that one paying ten times the last.
+    /// </summary>
+    private bool PaysDespiteHandicap(int lv) => plan is not null && Payout(lv) is > 0 and var payout && payout >= 10 * lastTaken[lv];
 
     /// <summary>
     /// What reset <paramref name="lv"/> would pay now: bonds, then each rung's currency, black holes
@@ -492,7 +614,7 @@ public sealed class Simulation
 
     private void TurnPanelPage()
     {
-        Tap(Scene.Ui, "UpPageChangeButton");
+        TapNamed("UpPageChangeButton");
         Scene.Main.ShowUp();
     }
 
@@ -500,7 +622,7 @@ public sealed class Simulation
     {
         foreach (string n in names)
         {
-            if (Scene.Ui.Find(n) is { IsShown: true })
+            if (Named(n) is { IsShown: true })
                 return n;
         }
 
@@ -519,35 +641,29 @@ public sealed class Simulation
                 Button fail = m.P2Cha[(3 * f) + 1];
                 if (finish.IsShown || (f == 0 && Scene.Challenge.ChallengeFinishButton.IsShown))
                 {
-                    Tap(Scene.Ui, finish.IsShown ? finish.Name : "ChallengeFinishButton");
+                    TapNamed(finish.IsShown ? finish.Name : "ChallengeFinishButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} finished"));
                     ChallengesFinished++;
-                    Array.Clear(lastTaken);
-                    lastChallengeAction = Ticks;
-                    lastChallengeFailed = false;
+                    ChallengeOver(f, finished: true);
                     return;
                 }
 
                 Button running = m.P2Cha[3 * f];
                 if ((running.IsShown || (f == 0 && Scene.Challenge.ChallengeStopButton.IsShown)) && Stalled(f))
                 {
-                    Tap(Scene.Ui, running.IsShown ? running.Name : "ChallengeStopButton");
-                    Tap(Scene.Ui, "ChallengeQuitButton");
+                    TapNamed(running.IsShown ? running.Name : "ChallengeStopButton");
+                    TapNamed("ChallengeQuitButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} given up, no progress"));
-                    lastChallengeAction = Ticks;
-                    lastChallengeFailed = true;
-                    Array.Clear(lastTaken);
+                    ChallengeOver(f, finished: false);
                     return;
                 }
 
                 if (fail.IsShown || (f == 0 && Scene.Challenge.ChallengeFailButton.IsShown))
                 {
-                    Tap(Scene.Ui, fail.IsShown ? fail.Name : "ChallengeFailButton");
+                    TapNamed(fail.IsShown ? fail.Name : "ChallengeFailButton");
                     Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge of family {f} timed out"));
-                    Tap(Scene.Ui, "ChallengeQuitButton");
-                    lastChallengeAction = Ticks;
-                    lastChallengeFailed = true;
-                    Array.Clear(lastTaken);
+                    TapNamed("ChallengeQuitButton");
+                    ChallengeOver(f, finished: false);
                     return;
                 }
             }
@@ -556,6 +672,20 @@ public sealed class Simulation
                 return;
             TurnPanelPage();
         }
+    }
+
+    /// <summary>After a challenge of family <paramref name="f"/> ended: the pause before the next, the reset payouts start over, and the planner learns how far the try got.</summary>
+    private void ChallengeOver(int f, bool finished)
+    {
+        lastChallengeAction = Ticks;
+        lastChallengeFailed = !finished;
+        Array.Clear(lastTaken);
+        schedule?.Restarted();
+        if (plan is null)
+            return;
+        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), finished);
+        plan.ChallengeEnded();
+        Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {runningId} reached {Math.Log10(Math.Max(challengeBest, GoalAmount(f))):0.0} decades from a fresh run of {strengthAtStart:0.0}"));
     }
 
     /// <summary>With no challenge running for a while, the lowest open challenge of the highest family is started through its row.</summary>
@@ -576,7 +706,7 @@ public sealed class Simulation
                 if (c.ChallengeButton[id, 0] is not { Visible: true })
                     continue;
                 (int count, long last) = attempts.GetValueOrDefault((id, c.Level(id)));
-                if ((count >= AttemptsPerLevel && Ticks - last < RetryAfter) || !Ready(f, c.Level(id)))
+                if ((count >= AttemptsPerLevel && Ticks - last < RetryAfter) || !Ready(f, id, c.Level(id)))
                     continue;
                 if (best == 0 || c.Level(id) < c.Level(best))
                     best = id;
@@ -585,9 +715,12 @@ public sealed class Simulation
             if (best == 0)
                 continue;
             c.Ready(f, best);
-            if (Tap(Scene.Ui, "ChallengeStartButton"))
+            if (TapNamed("ChallengeStartButton"))
             {
                 attempts[(best, c.Level(best))] = (attempts.GetValueOrDefault((best, c.Level(best))).Count + 1, Ticks);
+                (runningId, runningLevel) = (best, c.Level(best));
+                schedule?.Restarted();
+                strengthAtStart = plan?.Strength(f) ?? 0;
                 challengeBest = 0;
                 challengeBestTick = Ticks;
                 Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {best} started at level {c.Level(best) + 1}"));
@@ -633,11 +766,23 @@ public sealed class Simulation
     }
 
     /// <summary>
-    /// Whether level <paramref name="level"/> of family <paramref name="f"/> looks worth a try: the
-    /// player's best outside challenges reaches the goal, beating it by ten times more with every
-    /// level (as the handicaps grow), or for the temperature goal simply reaches it.
+    /// Whether challenge <paramref name="id"/> of family <paramref name="f"/> at level
+    /// <paramref name="level"/> looks worth a try. For the temperature goal: the player's best
+    /// outside challenges reaches it. Otherwise the planner asks its <see cref="ChallengePlan"/>
+    /// whether a fresh run less the handicap reaches the goal; the others want their best outside
+    /// challenges to beat the goal by ten times more with every level (as the handicaps grow).
     /// </summary>
-    private bool Ready(int f, int level)
+    private bool Ready(int f, int id, int level)
+    {
+        if (f == 2)
+            return normalBest[f] >= Goal(f, level);
+        if (plan is not null)
+            return plan.WithinReach(f, id, level, Goal(f, level));
+        return normalBest[f] >= Goal(f, level) * Math.Pow(10, level);
+    }
+
+    /// <summary>The goal of family <paramref name="f"/> at completion level <paramref name="level"/>, in the amount <see cref="GoalAmount"/> reads.</summary>
+    private static double Goal(int f, int level)
     {
         double unit = f switch
         {
@@ -647,18 +792,20 @@ public sealed class Simulation
             6 => 1e23,
             _ => 1e56,
         };
-        if (f == 2)
-            return normalBest[f] >= (15 * level) + 285;
-        return normalBest[f] >= unit * Math.Pow(10, (2 * level) + 1);
+        return f == 2 ? (15 * level) + 285 : unit * Math.Pow(10, level + 1);
     }
 
-    /// <summary>Keeps each family's best goal amount reached outside challenges.</summary>
+    /// <summary>Keeps each family's best goal amount reached outside challenges, every tick: a player sees the panel, and a peak may last only a tick before an automatic reset.</summary>
     private void NoteNormalPlay()
     {
         if (Running())
             return;
         for (int f = 0; f < normalBest.Length; f++)
-            normalBest[f] = Math.Max(normalBest[f], GoalAmount(f));
+        {
+            double amount = GoalAmount(f);
+            normalBest[f] = Math.Max(normalBest[f], amount);
+            plan?.Note(f, amount, Ticks);
+        }
     }
 
     private bool Running()
@@ -688,6 +835,36 @@ public sealed class Simulation
     }
 
     private static bool Tap(Ui ui, string name) => ui.Tap(name);
+
+    /// <summary>A tap on the named widget, as <see cref="Ui.Tap(string)"/> makes it.</summary>
+    private bool TapNamed(string name) => Tap(Scene.Ui, Named(name));
+
+    /// <summary>The named widget, looked up in the tree once it exists and remembered: a widget once built stays.</summary>
+    private Widget? Named(string name)
+    {
+        if (named.TryGetValue(name, out Widget? known))
+            return known;
+        Widget? found = Scene.Ui.Find(name);
+        if (found is not null)
+            named[name] = found;
+        return found;
+    }
+
+    /// <summary>
+    /// A hold on an element's "Lv", past the long-press time: the element list buys up to 100
+    /// levels at once. The planner holds where the atoms cover the price many times over, as a
+    /// player who rebuys the elements after a reset does.
+    /// </summary>
+    private bool Hold(Button lv)
+    {
+        if (!lv.IsShown)
+            return false;
+        Rect r = lv.ScreenRect;
+        Scene.Ui.PointerDown(r.CenterX, r.CenterY);
+        Scene.Clock.Advance(LongPress);
+        Scene.Ui.PointerUp(r.CenterX, r.CenterY);
+        return true;
+    }
 
     /// <summary>A tap on a widget already in hand: down and up at its centre, hit-tested as any tap.</summary>
     private static bool Tap(Ui ui, Widget? w)

@@ -13,7 +13,8 @@ public sealed record Strategy(
     bool PlaysChallenges,
     int DecisionInterval,
     int ResetPatience,
-    bool AllocatesKelvin = true)
+    bool AllocatesKelvin = true,
+    bool Plans = false)
 {
     /// <summary>Every habit, deciding every 10 ticks, resetting once a payout has not grown for 20 decisions.</summary>
     public static Strategy Full { get; } = new("full", 5, true, true, true, true, 10, 20);
@@ -30,7 +31,15 @@ public sealed record Strategy(
     /// <summary>As <see cref="Full"/> but buys the cheapest "+" on the thermodynamics page and saves work for nothing: the old habit, to compare with.</summary>
     public static Strategy Cheapest { get; } = new("cheapest", 5, true, true, true, true, 10, 20, false);
 
-    public static IReadOnlyList<Strategy> All { get; } = [Full, NoChallenges, Patient, TapAndBuy, Cheapest];
+    /// <summary>
+    /// As <see cref="Full"/>, thinking ahead as a good player does: a challenge is tried when a
+    /// fresh run, less the handicap its earlier tries measured, reaches the goal; a reset the
+    /// handicap counts is still taken when it pays; 热平衡 and 热库 weigh as much as the
+    /// compounds; and for the last push to 自燃 the kelvin go to heat.
+    /// </summary>
+    public static Strategy Planner { get; } = new("planner", 5, true, true, true, true, 10, 20, Plans: true);
+
+    public static IReadOnlyList<Strategy> All { get; } = [Full, NoChallenges, Patient, TapAndBuy, Cheapest, Planner];
 
     public static Strategy? Named(string name) => All.FirstOrDefault(s => s.Name == name);
 }

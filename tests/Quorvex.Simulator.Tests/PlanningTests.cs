@@ -1,0 +1,84 @@
+using Quorvex.Simulator;
+
+namespace Quorvex.Simulator.Tests;
+
+/// <summary>What the planner learns from its runs, and when the adaptive pace opens a page.</summary>
+public class PlanningTests
+{
+    private const int Energy = 1;
+    private const int Deposition = 4;
+    private const double Mol = 6.02e23;
+
+    [Theory]
+    [InlineData(26.0, 0, true)] // a fresh run of 26 decades, less the one decade guessed for level 0, beats 10 mol (24.8 decades)
+    [InlineData(25.5, 0, false)]
+    [InlineData(28.0, 1, true)] // level 1: 100 mol (25.8) and two decades guessed
+    [InlineData(27.5, 2, false)]
+    public void Before_its_first_try_a_challenge_is_guessed_to_cost_a_decade_a_level(double decades, int level, bool ready)
+    {
+        ChallengePlan plan = FreshRun(decades);
+
+        Assert.Equal(ready, plan.WithinReach(Energy, 13, level, Mol * Math.Pow(10, level + 1)));
+    }
+
+    [Fact]
+    public void A_failed_try_waits_until_fresh_runs_grew_by_its_shortfall_and_half_a_decade()
+    {
+        ChallengePlan plan = FreshRun(25.8);
+        double goal = Mol * 100; // level 1
+        plan.Tried(13, 1, 25.8, 1e14, finished: false); // the handicap took 11.8 decades off
+
+        Assert.False(plan.WithinReach(Energy, 13, 1, goal));
+        plan.Reset(Deposition, 200_000, challengeRunning: false);
+        plan.Note(Energy, 1e38, 200_100);
+        Assert.False(plan.WithinReach(Energy, 13, 1, goal)); // 38 − 11.8 − 0.5 < 25.8
+        plan.Note(Energy, Math.Pow(10, 38.2), 200_200);
+        Assert.True(plan.WithinReach(Energy, 13, 1, goal));
+        Assert.False(plan.WithinReach(Energy, 12, 9, Mol * 1e10)); // another challenge keeps its own guess: 33.8 decades and ten more
+    }
+
+    [Fact]
+    public void What_a_run_reaches_after_its_countdown_or_during_a_challenge_is_no_fresh_run()
+    {
+        var plan = new ChallengePlan();
+        plan.Reset(Deposition, 0, challengeRunning: false);
+        plan.Note(Energy, 1e20, 86_400);
+        plan.Note(Energy, 1e30, 86_401);
+        Assert.Equal(20, plan.Strength(Energy), 6);
+
+        plan.Reset(Deposition, 100_000, challengeRunning: true);
+        plan.Note(Energy, 1e40, 100_001);
+        plan.Reset(Deposition, 150_000, challengeRunning: false);
+        Assert.Equal(20, plan.Strength(Energy), 6);
+    }
+
+    [Fact]
+    public void A_page_where_nothing_changed_waits_twice_as_long_each_time_and_a_reset_opens_it_again()
+    {
+        var schedule = new PageSchedule();
+        object page = new();
+        List<int> opened = [];
+        for (int look = 1; look <= 16; look++)
+        {
+            schedule.NextLook();
+            if (!schedule.Due(page))
+                continue;
+            opened.Add(look);
+            schedule.Visited(page, changed: look == 1);
+        }
+
+        Assert.Equal([1, 2, 4, 8, 16], opened);
+        schedule.NextLook();
+        Assert.False(schedule.Due(page));
+        schedule.Restarted();
+        Assert.True(schedule.Due(page));
+    }
+
+    private static ChallengePlan FreshRun(double decades)
+    {
+        var plan = new ChallengePlan();
+        plan.Reset(Deposition, 0, challengeRunning: false);
+        plan.Note(Energy, Math.Pow(10, decades), 100);
+        return plan;
+    }
+}
