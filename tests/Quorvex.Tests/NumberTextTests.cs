@@ -155,3 +155,24 @@ public sealed class PlusTextProperties
         }, iter: 3000, threads: 1);
     }
 }
+
+/// <summary>An amount composed in a buffer reads as the string rule writes it, and a label keeps its string while its text holds.</summary>
+public sealed class AmountTextProperties
+{
+    [Fact]
+    public void An_amount_between_any_prefix_and_suffix_reads_as_the_string_rule_and_keeps_the_label_string_while_equal()
+    {
+        var writer = new AmountText();
+        var label = new Label("amount");
+        Gen<string> affix = Gen.OneOf(Gen.Const(""), Gen.Const("原子 "), Gen.Const(" 库仑"), Gen.String[0, 100]);
+        Gen.Select(Gen.Double, affix, affix, Gen.Int[0, 2], Gen.Bool).Sample((amount, prefix, suffix, style, small) =>
+        {
+            writer.Write(label, prefix, amount, style, small, suffix);
+            string expected = prefix + (small ? NumberText.ShowNumSmall(amount, style) : NumberText.ShowNum(amount, style)) + suffix;
+            Assert.Equal(expected, label.Text);
+            string shown = label.Text;
+            writer.Write(label, prefix, amount, style, small, suffix);
+            Assert.Same(shown, label.Text);
+        }, iter: 2000, threads: 1);
+    }
+}

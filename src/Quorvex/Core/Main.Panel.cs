@@ -73,7 +73,7 @@ public sealed partial class Main
         GameData d = gameData;
         Challenge c = useChallenge;
         bool force = d.ForceChallengeNow != 0;
-        AtomTxt.Text = "原子 " + useHelp.ShowNum(d.Atom);
+        Amounts.Write(AtomTxt, "原子 ", d.Atom, d.Set2);
         if (force)
         {
             ExplosionButton4.Hide();
@@ -233,8 +233,11 @@ public sealed partial class Main
     private void WriteAmount(Label label, string name, double amount)
     {
         if (label.Visible)
-            label.Text = name + useHelp.ShowNum(amount);
+            Amounts.Write(label, name, amount, gameData.Set2);
     }
+
+    /// <summary>Where the panel and the trees compose the amounts they write (one buffer, used one label at a time).</summary>
+    public AmountText Amounts { get; } = new();
 
     /// <summary>
     /// A running challenge of family <paramref name="family"/> takes the place of the reset that

@@ -18,14 +18,13 @@ public enum PlusStyle
 
 /// <summary>
 /// A per-tick "+" label; it writes its text only when the amount or the number style changed, and
-/// then only when the text itself changed: the text is composed in a buffer of its own and
-/// compared with the label's, so an amount that moves without changing its shown digits costs nothing.
+/// then only when the text itself changed (<see cref="AmountText"/>).
 /// </summary>
 public sealed class PlusText
 {
     private const string TickSuffix = " /时刻";
 
-    private readonly char[] buffer = new char[1 + NumberText.MaxLength + TickSuffix.Length];
+    private readonly AmountText text = new();
     private double drawnAmount = double.NaN;
     private int drawnStyle = -1;
 
@@ -46,9 +45,14 @@ public sealed class PlusText
             return;
         drawnAmount = amount;
         drawnStyle = numberStyle;
-        ReadOnlySpan<char> text = Compose(amount, numberStyle);
-        if (!text.SequenceEqual(Label.Text))
-            Label.Text = new string(text);
+        if (Style == PlusStyle.Currency && amount <= 0)
+        {
+            AmountText.Set(Label, "");
+            return;
+        }
+
+        bool small = Style == PlusStyle.Currency && !(amount >= 1000);
+        text.Write(Label, "+", amount, numberStyle, small, Style == PlusStyle.PerTick || small ? TickSuffix : "");
     }
 
     /// <summary>Empties the label until the next amount is written.</summary>
@@ -56,22 +60,5 @@ public sealed class PlusText
     {
         Label.Text = "";
         drawnAmount = double.NaN;
-    }
-
-    private ReadOnlySpan<char> Compose(double amount, int numberStyle)
-    {
-        Span<char> text = buffer;
-        if (Style == PlusStyle.Currency && amount <= 0)
-            return [];
-        text[0] = '+';
-        bool small = Style == PlusStyle.Currency && !(amount >= 1000);
-        int n = 1 + (small ? NumberText.WriteNumSmall(text[1..], amount, numberStyle) : NumberText.WriteNum(text[1..], amount, numberStyle));
-        if (Style == PlusStyle.PerTick || small)
-        {
-            TickSuffix.CopyTo(text[n..]);
-            n += TickSuffix.Length;
-        }
-
-        return text[..n];
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class ChemicalCompound
     private void ShowMenuInBackground(UpgradeList list, UnlockTable unlocks, Label header, string currencyName, double amount)
     {
         if (header.IsShown)
-            header.Text = currencyName + useHelp.ShowNumSmall(amount);
+            useMain.Amounts.Write(header, currencyName, amount, gameData.Set2, small: true);
         list.ShowMenuInBackground(unlocks);
     }
 }

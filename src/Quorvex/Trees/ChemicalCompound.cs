@@ -254,15 +254,15 @@ public sealed partial class ChemicalCompound : IUpgradeTree, IBuildsItemsAtStart
     {
         // A hidden page's header is written when the page is selected.
         if (header.IsShown)
-            header.Text = currencyName + useHelp.ShowNumSmall(amount);
+            useMain.Amounts.Write(header, currencyName, amount, gameData.Set2, small: true);
         list.ShowMenu(unlocks);
     }
 
     private void WriteHeaders()
     {
-        CarbonBondTxt.Text = CarbonBondName + useHelp.ShowNumSmall(gameData.CarbonBond);
-        IonicBondTxt.Text = IonicBondName + useHelp.ShowNumSmall(gameData.IonicBond);
-        CovalentBondTxt.Text = CovalentBondName + useHelp.ShowNumSmall(gameData.CovalentBond);
+        useMain.Amounts.Write(CarbonBondTxt, CarbonBondName, gameData.CarbonBond, gameData.Set2, small: true);
+        useMain.Amounts.Write(IonicBondTxt, IonicBondName, gameData.IonicBond, gameData.Set2, small: true);
+        useMain.Amounts.Write(CovalentBondTxt, CovalentBondName, gameData.CovalentBond, gameData.Set2, small: true);
     }
 
     private (Widget Page, Label Header, ListBox Grid) BuildPage(int page, string pageName, string headerName, string gridName)

@@ -226,7 +226,7 @@ public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
     private void RedrawElectric(bool everything)
     {
         if (CapacitanceTxt.IsShown)
-            CapacitanceTxt.Text = "电容 " + useHelp.ShowNumSmall(gameData.Capacitance) + " 法拉";
+            useMain.Amounts.Write(CapacitanceTxt, "电容 ", gameData.Capacitance, gameData.Set2, small: true, suffix: " 法拉");
         BuildAllElectric();
         if (everything)
             electricList.ShowMenu(electricUnlocks);
@@ -360,9 +360,9 @@ public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
     private void WriteChargeLabels()
     {
         GameData d = gameData;
-        CoulombTxt.Text = "电荷量 " + useHelp.ShowNumSmall(d.Coulomb) + " 库仑";
+        useMain.Amounts.Write(CoulombTxt, "电荷量 ", d.Coulomb, gameData.Set2, small: true, suffix: " 库仑");
         double batches = d.Electron >= ElectricTable.MinElectrons ? d.Electron / ElectricTable.MinElectrons : 0;
-        EleChargeButtonTxt.Text = "转换量" + useHelp.ShowNumSmall(batches);
+        useMain.Amounts.Write(EleChargeButtonTxt, "转换量", batches, gameData.Set2, small: true);
     }
 
     private void AfterElectricBuy(int id, int levelBefore, Purchase how)

@@ -197,7 +197,7 @@ public sealed partial class Energy : IUpgradeTree, IRedrawsWhileOpen, IRedrawsIn
     private void RedrawEnergies(bool everything)
     {
         if (WorkTxt.IsShown)
-            WorkTxt.Text = "机械功 " + useHelp.ShowNumSmall(gameData.Work) + " 焦";
+            useMain.Amounts.Write(WorkTxt, "机械功 ", gameData.Work, gameData.Set2, small: true, suffix: " 焦");
         BuildAllEnergy();
         if (everything)
             list.ShowMenu(unlocks);

@@ -162,7 +162,7 @@ public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgroun
     private void RedrawForces(bool everything)
     {
         if (MassTxt.IsShown)
-            MassTxt.Text = "质量 " + useHelp.ShowNumSmall(gameData.Mass) + " 克";
+            useMain.Amounts.Write(MassTxt, "质量 ", gameData.Mass, gameData.Set2, small: true, suffix: " 克");
         BuildAllForce();
         if (everything)
             list.ShowMenu(unlocks);

@@ -145,7 +145,7 @@ public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
     private void RedrawIsotopes(bool everything)
     {
         if (RadioactivityTxt.IsShown)
-            RadioactivityTxt.Text = "放射性 " + useHelp.ShowNumSmall(gameData.Radioactivity) + " 贝克";
+            useMain.Amounts.Write(RadioactivityTxt, "放射性 ", gameData.Radioactivity, gameData.Set2, small: true, suffix: " 贝克");
         BuildAllIsotope();
         if (everything)
             list.ShowMenu(unlocks);

@@ -258,7 +258,7 @@ public sealed class Optics : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgrou
     private void RedrawOptics(bool everything)
     {
         if (LuminousTxt.IsShown)
-            LuminousTxt.Text = "光强度 " + useHelp.ShowNumSmall(gameData.Luminous) + " 坎德拉";
+            useMain.Amounts.Write(LuminousTxt, "光强度 ", gameData.Luminous, gameData.Set2, small: true, suffix: " 坎德拉");
         BuildAllOptics();
         if (everything)
             opticsList.ShowMenu(opticsUnlocks);

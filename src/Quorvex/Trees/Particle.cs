@@ -227,7 +227,7 @@ public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
     private void RedrawElementary(bool everything)
     {
         if (HiggsTxt.IsShown)
-            HiggsTxt.Text = "希格斯玻色子 " + useHelp.ShowNumSmall(gameData.Higgs);
+            useMain.Amounts.Write(HiggsTxt, "希格斯玻色子 ", gameData.Higgs, gameData.Set2, small: true);
         BuildAllParticle();
         if (!everything && !elementaryList.StartRedraw(elementaryCells))
             return;

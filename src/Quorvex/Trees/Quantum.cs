@@ -206,7 +206,7 @@ public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
     private void RedrawQuantum(bool everything)
     {
         if (FieldTxt.IsShown)
-            FieldTxt.Text = "场 " + useHelp.ShowNumSmall(gameData.Field);
+            useMain.Amounts.Write(FieldTxt, "场 ", gameData.Field, gameData.Set2, small: true);
         BuildAllQuantum();
         if (everything)
             quantumList.ShowMenu(quantumUnlocks);

@@ -188,7 +188,7 @@ public sealed class Relativity : IUpgradeTree, IRedrawsWhileOpen, IRevealsMenuBu
     /// <summary>The header, then the list in full or only when it would change something.</summary>
     private void RedrawSpecial(bool everything)
     {
-        LorentzTxt.Text = "洛伦兹因子 " + useHelp.ShowNumSmall(gameData.Lorentz);
+        useMain.Amounts.Write(LorentzTxt, "洛伦兹因子 ", gameData.Lorentz, gameData.Set2, small: true);
         BuildAllRelativity();
         if (everything)
             spList.ShowMenu(spUnlocks);
@@ -198,7 +198,7 @@ public sealed class Relativity : IUpgradeTree, IRedrawsWhileOpen, IRevealsMenuBu
 
     private void RedrawGeneral(bool everything)
     {
-        DarkMatterTxt.Text = "暗物质 " + useHelp.ShowNumSmall(gameData.DarkMatter);
+        useMain.Amounts.Write(DarkMatterTxt, "暗物质 ", gameData.DarkMatter, gameData.Set2, small: true);
         BuildAllRelativity();
         if (everything)
             genList.ShowMenu(genUnlocks);
