@@ -34,7 +34,7 @@ public sealed class AfterActionWindowTests
             "wait 1", $"dump {dump}", $"screenshot {shot}", "quit",
         ]);
 
-        GameRun run = GameProcess.Run(Size(["--data-dir", data, "--script", dir.File("explode.txt")], width, height));
+        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("explode.txt"), .. GameProcess.SizeArgs(width, height)]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.True(DumpLine.Find(dump, "H").Shown, "the element page is empty after the explosion");
@@ -91,7 +91,7 @@ public sealed class AfterActionWindowTests
             "wait 5", "tap ContinueGameButton", "wait 10", "tap MenuButton9", "wait 3", $"screenshot {shot}", "quit",
         ]);
 
-        GameRun run = GameProcess.Run(Size(["--data-dir", data, "--script", dir.File("chart.txt")], width, height));
+        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("chart.txt"), .. GameProcess.SizeArgs(width, height)]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         ImageResult image = WindowTests.Decode(shot);
@@ -148,31 +148,22 @@ public sealed class AfterActionWindowTests
         Assert.Equal(7, SaveFiles.Read(data, Path.GetRelativePath(data, copy)).ElementLv[2]);
     }
 
-    private static string[] Size(string[] args, int width, int height) =>
-        [.. args, "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture)];
-
     /// <summary>A pixel row through the chart's second row of cells (the leptons), in window pixels.</summary>
     private static int ChartRow(int height) => height * 330 / 720;
 
     /// <summary>The first and last column of the row whose colour differs from the page's background at the row's middle third's edges.</summary>
     private static (int Left, int Right) TiledSpan(ImageResult image, int y)
     {
-        (int R, int G, int B) background = Pixel(image, image.Width / 40, y);
+        (int R, int G, int B) background = WindowTests.Pixel(image, image.Width / 40, y);
         int left = 0;
-        while (left < image.Width - 1 && Near(Pixel(image, left, y), background))
+        while (left < image.Width - 1 && Near(WindowTests.Pixel(image, left, y), background))
             left++;
         int right = image.Width - 1;
-        while (right > 0 && Near(Pixel(image, right, y), background))
+        while (right > 0 && Near(WindowTests.Pixel(image, right, y), background))
             right--;
         return (left, right);
     }
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 24;
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        int i = ((y * image.Width) + x) * 3;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 }

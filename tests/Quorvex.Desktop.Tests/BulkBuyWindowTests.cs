@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvex.Core;
 
 namespace Quorvex.Desktop.Tests;
@@ -29,7 +28,7 @@ public sealed class BulkBuyWindowTests
             $"screenshot {dir.File($"bulk-{width}.png")}", "save", "quit",
         ]);
 
-        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("bulk-script.txt"), "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture)]);
+        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("bulk-script.txt"), .. GameProcess.SizeArgs(width, height)]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.StartsWith("×10 ", DumpLine.Find(dir.File("before.txt"), "H/Cost").Text, StringComparison.Ordinal);

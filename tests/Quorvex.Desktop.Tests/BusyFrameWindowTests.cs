@@ -25,7 +25,7 @@ public sealed class BusyFrameWindowTests
         script.AddRange(["tap SetButton", "wait 5", "tap ReSetDataButton", "tap SaveTxt", "type 你好", "wait 5", $"measure 10 {dir.File("settings.txt")}", "quit"]);
         File.WriteAllLines(dir.File("busy.txt"), script);
 
-        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("busy.txt"), "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture)]);
+        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("busy.txt"), .. GameProcess.SizeArgs(width, height)]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         foreach (string tab in tabs)

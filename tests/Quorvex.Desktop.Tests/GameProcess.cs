@@ -31,6 +31,10 @@ internal static class GameProcess
             Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "DISPLAY is not set: run the tests through ./test.sh, which starts Xvfb");
     }
 
+    /// <summary>The command line's window size.</summary>
+    public static string[] SizeArgs(int width, int height) =>
+        ["--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+
     public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
     {
         using RunningGame game = Start(args, environment);

@@ -74,7 +74,7 @@ public sealed class NewMarksWindowTests
         script.AddRange(["wait 70", $"dump {marked}", $"screenshot {dir.File($"item-marked-{width}.png")}", "tap MenuButton5", "wait 3", "tap MenuButton0", "wait 3", $"dump {later}", "quit"]);
         File.WriteAllLines(dir.File("item.txt"), script);
 
-        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("item.txt"), "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        GameRun run = GameProcess.Run(["--data-dir", data, "--script", dir.File("item.txt"), .. GameProcess.SizeArgs(width, height)]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.True(DumpLine.Find(marked, "H").Shown, "hydrogen did not appear at 10 atoms");

@@ -57,6 +57,14 @@ public sealed class ServiceAddressTests
     }
 
     [Fact]
+    public void TheGameKnowsTheServicesTryAgainLaterAnswersWordForWord()
+    {
+        Assert.Equal(Quorvex.Server.Endpoints.StoreUnavailable, Quorvex.Online.ServiceReply.StoreUnavailable);
+        Assert.Equal(Quorvex.Server.Endpoints.TooManyRequests, Quorvex.Online.ServiceReply.TooManyRequests);
+        Assert.True(Quorvex.Online.ServiceReply.IsBusy(Quorvex.Server.Endpoints.StoreUnavailable));
+    }
+
+    [Fact]
     public void ABadServerAddressOnTheCommandLineExits2()
     {
         GameRun run = GameProcess.Run(["--server", "ftp://nowhere"]);

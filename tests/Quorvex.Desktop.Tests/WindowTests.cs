@@ -167,7 +167,7 @@ public sealed class WindowTests
         return ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
     }
 
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    internal static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
     {
         int i = ((y * image.Width) + x) * 3;
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);

@@ -25,6 +25,9 @@ public sealed class ItemMarks : IFrameStep
     private string? written;
     private bool playing;
 
+    /// <summary>The shown epoch after the last look: while it stands, no item was built, shown or hidden.</summary>
+    private long lookedAtEpoch = -1;
+
     public ItemMarks(GameData gameData, Main useMain)
     {
         this.gameData = gameData;
@@ -42,9 +45,12 @@ public sealed class ItemMarks : IFrameStep
             return;
         }
 
-        if (!ReferenceEquals(gameData.SeenItems, written))
+        bool reread = !ReferenceEquals(gameData.SeenItems, written);
+        if (reread)
             Read(gameData.SeenItems);
         bool firstFrame = !playing;
+        if (playing && !reread && useMain.开始界面.ShownEpoch == lookedAtEpoch)
+            return;
         playing = true;
         List<ItemParts> items = useMain.BuiltItems;
         while (states.Count < items.Count)
@@ -54,6 +60,7 @@ public sealed class ItemMarks : IFrameStep
             grew |= Follow(s, firstFrame);
         if (grew)
             Write();
+        lookedAtEpoch = useMain.开始界面.ShownEpoch;
     }
 
     /// <summary>One item's frame; true when it joined the items looked at.</summary>

@@ -46,6 +46,10 @@ public sealed class NewMarks : IFrameStep
     /// <summary>Which buttons were shown at the last frame of play; null until the game on screen has had its first frame.</summary>
     private bool[]? wasVisible;
 
+    /// <summary>The shown epoch and the marks after the last look: while both stand, no button was shown, hidden or opened.</summary>
+    private long lookedAtEpoch = -1;
+    private long lookedAtMarks;
+
     public NewMarks(GameData gameData, Ui ui, Main useMain)
     {
         this.gameData = gameData;
@@ -75,6 +79,8 @@ public sealed class NewMarks : IFrameStep
         }
 
         bool firstFrame = wasVisible is null;
+        if (!firstFrame && buttons[0].ShownEpoch == lookedAtEpoch && gameData.NewMarks == lookedAtMarks)
+            return;
         wasVisible ??= new bool[Targets.Length];
         long marks = gameData.NewMarks;
         for (int i = 0; i < Targets.Length; i++)
@@ -92,6 +98,8 @@ public sealed class NewMarks : IFrameStep
         gameData.NewMarks = marks;
         for (int i = 0; i < Targets.Length; i++)
             dots[i].SetVisible(buttons[i].Visible && (Marked(marks, i) || PageMarked(marks, i)));
+        lookedAtEpoch = buttons[0].ShownEpoch;
+        lookedAtMarks = marks;
     }
 
     private static bool Marked(long marks, int i) => (marks & (1L << i)) != 0;
