@@ -140,7 +140,7 @@ public sealed record CommandLine
             return $"NAME must be 1 to {Store.MaxNameLength} characters.";
         if (deviceId.Length is 0 or > Store.MaxDeviceIdLength)
             return $"DEVICE-ID must be 1 to {Store.MaxDeviceIdLength} characters.";
-        if (name.Contains('\0', StringComparison.Ordinal) || deviceId.Contains('\0', StringComparison.Ordinal))
+        if (Store.HoldsNul(name, deviceId))
             return "NAME and DEVICE-ID must not hold a NUL character.";
         return null;
     }

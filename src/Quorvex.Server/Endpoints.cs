@@ -91,7 +91,7 @@ public static class Endpoints
             return Text(MissingQuery, StatusCodes.Status400BadRequest);
         if (name.Length > Store.MaxNameLength || deviceId.Length > Store.MaxDeviceIdLength)
             return Text(TooLong, StatusCodes.Status400BadRequest);
-        if (name.Contains('\0', StringComparison.Ordinal) || deviceId.Contains('\0', StringComparison.Ordinal))
+        if (Store.HoldsNul(name, deviceId))
             return Text(UnknownAccount, StatusCodes.Status403Forbidden);
         return null;
     }

@@ -13,10 +13,9 @@ public static class RateLimits
 
     public static bool AnyLimit(RateLimitOptions limits) => limits.PerAddress > 0 || limits.PerAccount > 0;
 
+    /// <summary>The limiter's policies; only called when <see cref="AnyLimit"/> holds.</summary>
     public static void Add(IServiceCollection services, RateLimitOptions limits)
     {
-        if (!AnyLimit(limits))
-            return;
         TimeSpan window = TimeSpan.FromSeconds(limits.WindowSeconds);
         services.AddRateLimiter(o =>
         {

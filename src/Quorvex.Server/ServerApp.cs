@@ -24,21 +24,25 @@ public static class ServerApp
             ContentRootPath = AppContext.BaseDirectory,
         });
         builder.WebHost.UseUrls(options.Urls);
+        // The settings were read once already (file, variables, command line): the host reads no copy of its own.
+        builder.Configuration.Sources.Clear();
         builder.Configuration.AddConfiguration(configuration);
         builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel => SetLimits(kestrel.Limits, configuration.GetSection("Kestrel:Limits")));
         ConfigureLogging(builder.Logging, options, configuration.GetSection("Logging"));
         logging?.Invoke(builder.Logging);
         builder.Services.AddSingleton<StoreOutage>();
-        RateLimits.Add(builder.Services, options.RateLimit);
+        bool limited = RateLimits.AnyLimit(options.RateLimit);
+        if (limited)
+            RateLimits.Add(builder.Services, options.RateLimit);
 
         WebApplication app = builder.Build();
         app.UseForwardedHeaders(ForwardedHeaders(options));
         app.UseMiddleware<AccessLog>();
         app.UseMiddleware<StoreFailures>();
-        if (RateLimits.AnyLimit(options.RateLimit))
+        if (limited)
             app.UseRateLimiter();
-        Endpoints.Map(app, store, RateLimits.AnyLimit(options.RateLimit));
+        Endpoints.Map(app, store, limited);
         return app;
     }
 

@@ -51,6 +51,13 @@ public static class ServiceMain
             return 2;
         }
 
+        if (commandLine.Command == "backup" && options.Postgres is not null)
+        {
+            // Refused before the store is opened: opening it would migrate a database the command does not copy.
+            await error.WriteLineAsync(PostgresBackupMessage);
+            return 2;
+        }
+
         using Store? store = OpenStore(options, out problem);
         if (store is null)
         {
@@ -66,7 +73,7 @@ public static class ServiceMain
                 "announce" => await AnnounceAsync(store, commandLine.Arguments[0], input, output, error),
                 "create-account" => await CreateAccountAsync(store, commandLine.Arguments, output, error),
                 "add-uses" => await AddUsesAsync(store, commandLine.Arguments, output, error),
-                "backup" => await BackupAsync(store, commandLine.Arguments[0], output, error),
+                "backup" => await BackupAsync(store, commandLine.Arguments[0], output),
                 _ => await ServeAsync(store, options, configuration, output, error, stop, logging),
             };
         }
@@ -88,7 +95,7 @@ public static class ServiceMain
         {
             { Length: 0 } => "The announcement is empty.",
             { Length: > Store.MaxAnnouncementLength } => $"The announcement has {text.Length.ToString(CultureInfo.InvariantCulture)} characters; the game shows at most {Store.MaxAnnouncementLength.ToString(CultureInfo.InvariantCulture)}.",
-            _ when text.Contains('\0', StringComparison.Ordinal) => "The announcement must not hold a NUL character.",
+            _ when Store.HoldsNul(text) => "The announcement must not hold a NUL character.",
             _ => null,
         };
         return problem is null ? text : null;
@@ -152,15 +159,11 @@ public static class ServiceMain
         return 0;
     }
 
-    private static async Task<int> BackupAsync(Store store, string file, TextWriter output, TextWriter error)
-    {
-        if (store is not SqliteStore sqlite)
-        {
-            await error.WriteLineAsync("backup copies the SQLite store; back up a PostgreSQL database with pg_dump (see the README).");
-            return 2;
-        }
+    private const string PostgresBackupMessage = "backup copies the SQLite store; back up a PostgreSQL database with pg_dump (see the README).";
 
-        await sqlite.BackupAsync(file);
+    private static async Task<int> BackupAsync(Store store, string file, TextWriter output)
+    {
+        await ((SqliteStore)store).BackupAsync(file);
         await output.WriteLineAsync($"store copied to {Path.GetFullPath(file)}");
         return 0;
     }

@@ -14,6 +14,18 @@ public abstract class Store : IDisposable
 
     public const int MaxDeviceIdLength = 128;
 
+    /// <summary>Whether any of the texts holds a NUL character, which no store can keep (PostgreSQL text cannot hold one).</summary>
+    public static bool HoldsNul(params ReadOnlySpan<string> texts)
+    {
+        foreach (string t in texts)
+        {
+            if (t.Contains('\0', StringComparison.Ordinal))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>The most ad-free uses one command may add.</summary>
     public const int MaxUsesAdded = 1_000_000;
 

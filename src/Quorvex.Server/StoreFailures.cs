@@ -22,7 +22,10 @@ public sealed class StoreFailures(RequestDelegate next, StoreOutage outage)
             return;
         }
 
-        outage.Answered();
+        // Only an answer from an address that reads the store says the store is back: a request for
+        // an unknown path, or one the rate limiter turned away, never reached it.
+        if (context.GetEndpoint() is not null && context.Response.StatusCode != StatusCodes.Status429TooManyRequests)
+            outage.Answered();
     }
 }
 
