@@ -267,6 +267,7 @@ internal sealed class Renderer : IDisposable
             FillColor(new Rectangle(area.X, px.Y + (int)MathF.Round(y * t.Scale), area.Width, t.Hairline), ChartGrid);
         if (charts.TryGetValue(chart, out ChartPicture? picture) && picture.Fits(chart.Version, px.Width, px.Height))
         {
+            Cover(px);
             batch.Draw(picture.Target, px, Color.White);
             return;
         }
@@ -320,6 +321,8 @@ internal sealed class Renderer : IDisposable
             var target = new RenderTarget2D(device, px.Width, px.Height, false, SurfaceFormat.Color, DepthFormat.None);
             device.SetRenderTarget(target);
             device.Clear(Color.Transparent);
+            // The picture is its own surface: nothing cuts it, and the frame's clip is set afresh after.
+            clip = scissor = new Rectangle(0, 0, px.Width, px.Height);
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
             DrawChartLines(chart, 0, 0);
             batch.End();
