@@ -305,8 +305,7 @@ public sealed class Scene
             return;
         }
 
-        Save.SaveGame();
-        if (!Save.WriteFailing)
+        if (Save.SaveGame())
             Main.FlashSaved();
     }
 
