@@ -132,7 +132,7 @@ public sealed partial class Save
     public bool DeleteSlot(SaveSlot slot)
     {
         string prefix = DeletedPrefix + Stamp() + "-";
-        var names = new List<string> { "SaveData.sav", "SaveData.bak", ProgressChart.FileName };
+        var names = new List<string> { SaveSlot.FileName, SaveSlot.BackupName, ProgressChart.FileName };
         names.AddRange(InSlot(slot, DatedCopies));
         bool all = true;
         foreach (string name in names)

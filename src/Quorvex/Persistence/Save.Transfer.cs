@@ -1,4 +1,5 @@
 using Quorvex.Core;
+using Quorvex.Guidance;
 
 namespace Quorvex.Persistence;
 
@@ -49,7 +50,7 @@ public sealed partial class Save
         bool kept = useMain.HasProgress;
         if (!KeepCurrentGame(keep: null))
             return;
-        Install(pieces.Json, "已导入存档", kept);
+        Install(pieces.Json, "已导入存档", kept, anotherGame: true);
     }
 
     public void ShowSaveWay() => SaveWayTxt.Text = "存档路径：" + Files.DataDirectory + "/" + Slot.File;
@@ -63,14 +64,18 @@ public sealed partial class Save
     /// <summary>
     /// Replaces the live record by a verified JSON text, saves it and restarts the scene; the next
     /// scene opens with <paramref name="what"/>, the stage and play time loaded, and the dated copy
-    /// of the game before it when one was <paramref name="kept"/>.
+    /// of the game before it when one was <paramref name="kept"/>. An imported game is
+    /// <paramref name="anotherGame"/>: the slot's chart, which is the game before it, goes.
     /// </summary>
-    private void Install(string json, string what, bool kept)
+    private void Install(string json, string what, bool kept, bool anotherGame = false)
     {
         gameData.ResetVariables();
         gameData.LoadJson(json);
         useMain.处理旧问题();
-        InstalledNotice = SaveGame()
+        bool saved = SaveGame();
+        if (saved && anotherGame)
+            Files.Delete(Slot.Directory + "/" + ProgressChart.FileName);
+        InstalledNotice = saved
             ? InstalledText(what, gameData.GameStage, gameData.PlayTime, kept ? NewestCopyWhen() : null)
             : NotInstalledPrefix + useHelp.helpPanelTxt.Text;
         Main.GameReLoad = true;

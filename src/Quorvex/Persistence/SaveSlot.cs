@@ -28,9 +28,13 @@ public sealed record SaveSlot
 
     public string Directory { get; }
 
-    public string File => Directory + "/SaveData.sav";
+    public const string FileName = "SaveData.sav";
 
-    public string Backup => Directory + "/SaveData.bak";
+    public const string BackupName = "SaveData.bak";
+
+    public string File => Directory + "/" + FileName;
+
+    public string Backup => Directory + "/" + BackupName;
 
     /// <summary>The slot numbered n; slot 1 for any number out of range.</summary>
     public static SaveSlot Of(int n) => All[n is >= 1 and <= Count ? n - 1 : 0];
