@@ -119,6 +119,9 @@ public sealed partial class Main
 
     private BuyAmount? buyAmount;
 
+    /// <summary>How many holds of "Lv" bought levels in this scene; the guide's hold step waits for one.</summary>
+    public int HoldBuys { get; set; }
+
     /// <summary>Every item of every list, in the order they were built; the new-item marks follow them.</summary>
     public List<ItemParts> BuiltItems { get; } = [];
 

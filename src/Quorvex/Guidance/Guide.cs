@@ -35,9 +35,8 @@ public sealed class Guide : IFrameStep
     private readonly Preferences preferences;
     private readonly GuideStep[] steps;
 
-    /// <summary>The sum of the element levels at the last frame: a hold buys more than one level at once.</summary>
-    private long? lastLevels;
-    private bool held;
+    /// <summary>The holds of "Lv" the scene had counted when the hints were last asked for again.</summary>
+    private int holdsBefore;
 
     /// <summary>What the box was last placed for: the target, its height and the state of what is shown.</summary>
     private (Rect Target, float Height, long Shown) lastPlacement;
@@ -97,7 +96,7 @@ public sealed class Guide : IFrameStep
         again.Click += () =>
         {
             preferences.ShowGuideAgain();
-            held = false;
+            holdsBefore = useMain.HoldBuys;
         };
         list.Arrange();
     }
@@ -107,15 +106,9 @@ public sealed class Guide : IFrameStep
     {
         if (useMain.开始界面.Visible || ui.PanelOpen)
         {
-            // The record of the game about to be continued is not read yet.
-            lastLevels = null;
             Hide();
             return;
         }
-
-        long levels = ElementLevels();
-        held |= levels - lastLevels > 1;
-        lastLevels = levels;
 
         foreach (GuideStep step in steps)
         {
@@ -155,7 +148,7 @@ public sealed class Guide : IFrameStep
                 () => "点这里收集原子，也可以按空格键"),
             new("buy", () => Lv(1), () => Lv(1) is { Visible: true }, () => Bought() || d.GameStage > 0,
                 () => "点击氢的“Lv”购买一级，每级氢每个时刻产出原子；点击元素本身看它的说明"),
-            new("hold", () => Lv(1), () => d.ElementLv[1] >= 1 && d.Atom >= 100, () => held || d.GameStage > 0,
+            new("hold", () => Lv(1), () => d.ElementLv[1] >= 1 && d.Atom >= 100, () => useMain.HoldBuys > holdsBefore || d.GameStage > 0,
                 () => "按住“Lv”半秒，可以一次连续购买，直到原子不够为止（最多100级）"),
             new("auto", FirstAutoSwitch, () => FirstAutoSwitch() is not null, () => d.ElementAuto.Any(a => a == 1) || d.GameStage > 2,
                 () => "“Auto”亮起时，这一项会在每个时刻自动购买；再点一次可以关掉"),

@@ -241,7 +241,10 @@ public sealed class UpgradeList
 
         ShowOne(id);
         if (rules.Levels[id] != before)
+        {
+            useMain.HoldBuys++;
             rules.AfterBuy?.Invoke(id, before, Purchase.Hold);
+        }
         useMain.ShowUp();
     }
 
