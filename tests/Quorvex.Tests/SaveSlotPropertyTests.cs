@@ -55,6 +55,22 @@ public sealed class SaveSlotPropertyTests : IDisposable
         }, iter: 150, threads: 1);
     }
 
+    [Theory]
+    [InlineData(0L, "存档2  元素阶段  1小时00分")]
+    [InlineData(-5L, "存档2  元素阶段  1小时00分")]
+    [InlineData(63_908_197_567L, "存档2  元素阶段  1小时00分  2026-03-04 05:06")]
+    public void A_slot_row_names_when_its_game_was_left_only_when_the_save_says(long leaveTime, string row)
+    {
+        HeadlessPlatform p = AdTestGame.Platform();
+        SaveSlot slot = SaveSlot.Of(2);
+        p.Files.CreateDirectory(slot.Directory);
+        var d = new GameData { VSCode = 42, PlayTime = 3600, LeaveTime = leaveTime };
+        d.ElementLv[3] = 1;
+        p.Files.WriteAllText(slot.File, SaveText.Compose(d.ToJson()));
+
+        Assert.Equal(row, SlotRow(new SceneHost(p).Current, slot));
+    }
+
     /// <summary>One step of a player with two slots: which step, and in which slot.</summary>
     private enum Step
     {

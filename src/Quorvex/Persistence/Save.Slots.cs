@@ -43,14 +43,15 @@ public sealed partial class Save
     /// <summary>True when some slot holds a game that loads: the player has been here before.</summary>
     public bool AnySlotHasSave() => SaveSlot.Slots.Any(s => InSlot(s, FindLoadable) is not null);
 
-    /// <summary>What a slot row says: its number and the game in it, or "空".</summary>
+    /// <summary>What a slot row says: its number and the game in it (when it was left, if the save says), or "空".</summary>
     public string SlotSummary(SaveSlot slot)
     {
         if (InSlot(slot, FindLoadable) is not { } found)
             return slot + "  " + EmptySlotText;
         var d = new GameData();
         d.LoadJson(found.Json);
-        return slot + "  " + StageText(d.GameStage) + "  " + PlayTimeText(d.PlayTime) + "  " + WhenText(d.LeaveTime);
+        string row = slot + "  " + StageText(d.GameStage) + "  " + PlayTimeText(d.PlayTime);
+        return d.LeaveTime > 0 ? row + "  " + WhenText(d.LeaveTime) : row;
     }
 
     /// <summary>Builds the slot rows and the confirmation row on the start screen, below its button.</summary>
