@@ -61,7 +61,7 @@ public sealed partial class Main
     {
         ui.Root.Background = Theme.Background;
         BuildResourcePanel(ui.Root);
-        BuildTabs(ui.Root, TabCaptions(trees));
+        BuildTabs(ui.Root, Tabs(trees));
         BuildCurrencyPlusLabels();
         BuildIndicator(ui.Root);
         ui.Resized += FitTabs;
@@ -139,22 +139,27 @@ public sealed partial class Main
         BuildPanelPages();
     }
 
-    /// <summary>The caption of each tab by its number: a tree's from its descriptor, the time tab's its own; every number from 0 up is one tab.</summary>
-    private static string[] TabCaptions(IReadOnlyList<TreeDescriptor> trees)
+    /// <summary>
+    /// Each tab by its number: a tree's caption from its descriptor and whether it shows from the
+    /// start (a tree without a <see cref="TreeDescriptor.TabShown"/> rule), the time tab's own.
+    /// Every number from 0 up is one tab.
+    /// </summary>
+    private static (string Caption, bool ShownAtStart)[] Tabs(IReadOnlyList<TreeDescriptor> trees)
     {
-        var captions = new string?[trees.Count + 1];
-        captions[SpaceTime.TimeTab] = SpaceTime.TabCaption;
+        var tabs = new (string Caption, bool ShownAtStart)?[trees.Count + 1];
+        tabs[SpaceTime.TimeTab] = (SpaceTime.TabCaption, false);
         foreach (TreeDescriptor tree in trees)
         {
-            if (tree.Tab < 0 || tree.Tab >= captions.Length || captions[tree.Tab] is not null)
-                throw new InvalidOperationException($"The tree {tree.Id} asks for tab {tree.Tab}, which is taken or outside 0 to {captions.Length - 1}: the trees and the time tab number their tabs from 0, one each.");
-            captions[tree.Tab] = tree.TabCaption;
+            if (tree.Tab < 0 || tree.Tab >= tabs.Length || tabs[tree.Tab] is not null)
+                throw new InvalidOperationException($"The tree {tree.Id} asks for tab {tree.Tab}, which is taken or outside 0 to {tabs.Length - 1}: the trees and the time tab number their tabs from 0, one each.");
+            tabs[tree.Tab] = (tree.TabCaption, tree.TabShown is null);
         }
 
-        return captions!;
+        return [.. tabs.Select(t => t!.Value)];
     }
 
-    private void BuildTabs(Widget root, string[] captions)
+    /// <summary>The tab bar and a panel for each tab; the first tab is open.</summary>
+    private void BuildTabs(Widget root, (string Caption, bool ShownAtStart)[] tabs)
     {
         TabBar = root.Add(new ListBox("TabBar", new Rect(5, TabBarTop, Ui.CanvasWidth - 10, TabBarHeight))
         {
@@ -163,16 +168,15 @@ public sealed partial class Main
             CellHeight = TabBarHeight,
             Spacing = 4,
         });
-        MenuButton = new Button[captions.Length];
-        MenuPanel = new Widget[captions.Length];
+        MenuButton = new Button[tabs.Length];
+        MenuPanel = new Widget[tabs.Length];
         TabBar.CellWidth = TabWidth();
-        for (int i = 0; i < captions.Length; i++)
+        for (int i = 0; i < tabs.Length; i++)
         {
             int id = i;
-            MenuButton[i] = TabBar.Add(new Button($"MenuButton{i}", new Rect(0, 0, TabBar.CellWidth, TabBarHeight), captions[i]));
+            MenuButton[i] = TabBar.Add(new Button($"MenuButton{i}", new Rect(0, 0, TabBar.CellWidth, TabBarHeight), tabs[i].Caption));
             MenuButton[i].Click += () => MenuSelect(id);
-            if (i > 0)
-                MenuButton[i].Hide();
+            MenuButton[i].SetVisible(tabs[i].ShownAtStart);
             MenuPanel[i] = root.Add(new Widget($"MenuPanel{i}", new Rect(0, TabPanelTop, Ui.CanvasWidth, Ui.CanvasHeight - TabPanelTop))
             {
                 Anchor = Anchor.Stretch,
