@@ -34,6 +34,19 @@ public sealed class PluggedTreeTests
         Assert.Equal("Cost 1000", t.Text("音色/Cost"));
     }
 
+    /// <summary>The time tab's number, a game tree's, and numbers past the bar.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)]
+    [InlineData(14)]
+    [InlineData(-1)]
+    public void A_scene_refuses_a_tree_whose_tab_is_taken_or_past_the_bar(int tab)
+    {
+        var tree = new TreeDescriptor { Id = TreeId.Antimatter + 1, Tab = tab, TabCaption = "声学" };
+        var e = Assert.Throws<InvalidOperationException>(() => Scene.Create(new HeadlessPlatform(), moreTrees: [new(tree, _ => throw new InvalidOperationException("built"))]));
+        Assert.Contains($"asks for tab {tab}", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void It_buys_with_its_own_creep_which_its_last_item_lowers()
     {

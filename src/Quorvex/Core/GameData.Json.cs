@@ -6,8 +6,9 @@ namespace Quorvex.Core;
 /// <summary>
 /// The record as JSON: members in field order, then the arrays its trees declare, no white space.
 /// Reading stores into the existing fields and arrays; a member that is missing, unknown or of the
-/// wrong type leaves its field alone, and an array of another length is clipped to the field's length. What is read is then brought
-/// into each field's range, so the rules never see a value that no play can produce.
+/// wrong type leaves its field alone, and an array of another length is clipped to the field's
+/// length. What is read is then brought into each field's range, so the rules never see a value
+/// that no play can produce.
 /// </summary>
 public sealed partial class GameData
 {
