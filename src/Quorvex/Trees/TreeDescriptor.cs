@@ -25,7 +25,11 @@ public sealed class TreeDescriptor
 
     public required TreeId Id { get; init; }
 
-    /// <summary>The tab (<c>Main.MenuPanel</c> and <c>Main.MenuButton</c>) the tree builds into.</summary>
+    /// <summary>
+    /// The tab (<c>Main.MenuPanel</c> and <c>Main.MenuButton</c>) the tree builds into: the trees
+    /// and the time tab number theirs from 0, one each; a tree beside the game's takes
+    /// <c>Main.TabCount</c> and up.
+    /// </summary>
     public required int Tab { get; init; }
 
     /// <summary>The caption of the tab's button.</summary>
