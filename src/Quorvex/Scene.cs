@@ -20,13 +20,15 @@ public sealed class Scene
 {
     /// <summary>
     /// Builds the controllers leaf-first, each from what it calls; the widget tree is built in the
-    /// same pass, so what is added later draws on top.
+    /// same pass, so what is added later draws on top. The trees of <paramref name="moreTrees"/>
+    /// bring their record arrays and tabs and are built and registered after the game's own.
     /// </summary>
-    private Scene(IPlatform platform)
+    private Scene(IPlatform platform, IReadOnlyList<TreePlugin> moreTrees)
     {
         Platform = platform;
         Ui = new Ui(platform.Clipboard);
-        GameData = new GameData();
+        TreeDescriptor[] tabs = [.. GameTrees.Descriptors, .. moreTrees.Select(t => t.Descriptor)];
+        GameData = new GameData(tabs.SelectMany(t => t.Record));
         UI = new UI.UI();
         Trees = new TreeRegistry();
         var (helpPanel, helpText) = HelpPanel.Build(Ui.Root);
@@ -46,7 +48,7 @@ public sealed class Scene
         challenges.Attach(Challenge);
         Main = new Main(platform, GameData, Trees, Help, Challenge, Antimatter, energies, optics, electrics, resets, saves, spaceTimes, adBuffs);
         mains.Attach(Main);
-        Main.BuildScreen(Ui);
+        Main.BuildScreen(Ui, tabs);
         Set.BuildScreen(Ui);
         Explosion = new Explosion(platform, GameData, Main, Trees, Help, energies, optics, electrics, Antimatter);
         resets.Attach(Explosion);
@@ -88,6 +90,11 @@ public sealed class Scene
         Trees.Register(Quantum);
         Trees.Register(Relativity);
         Trees.Register(Antimatter);
+        var services = new TreeServices(GameData, Main, Help, UI, Clock, Challenge, Antimatter);
+        foreach (TreePlugin tree in moreTrees)
+            Trees.Register(BuildTree(tree, services));
+        if (!Trees.Trees.Select(t => t.Descriptor).SequenceEqual(tabs))
+            throw new InvalidOperationException("The registered trees are not those the tab bar was built for: GameTrees.Descriptors lists the game's trees in the order they are registered.");
         Trees.BuildAll();
         Main.BuyAmount.AddSelectors(Trees, Main.MenuPanel);
         ChemicalCompound.HostBondPlusLabels(Main.CarbonBondPlusTxt, Main.IonicBondPlusTxt, Main.CovalentBondPlusTxt);
@@ -225,10 +232,13 @@ public sealed class Scene
     /// <summary>Seconds of game time since the scene started.</summary>
     public double GameTime => Clock.Time;
 
-    /// <summary>Builds a scene and runs the start-up order of the game, in the given slot or the one chosen last.</summary>
-    public static Scene Create(IPlatform platform, SaveSlot? slot = null)
+    /// <summary>
+    /// Builds a scene and runs the start-up order of the game, in the given slot or the one chosen
+    /// last, with the trees of <paramref name="moreTrees"/> beside the game's own.
+    /// </summary>
+    public static Scene Create(IPlatform platform, SaveSlot? slot = null, IReadOnlyList<TreePlugin>? moreTrees = null)
     {
-        var scene = new Scene(platform);
+        var scene = new Scene(platform, moreTrees ?? []);
         if (slot is not null)
             scene.Save.UseSlot(slot);
         scene.Save.SaveCheck();
@@ -324,10 +334,18 @@ public sealed class Scene
             Save.SaveGame();
     }
 
-    private void SelectVisibleTab(int position)
+    private static IUpgradeTree BuildTree(TreePlugin plugin, TreeServices services)
+    {
+        IUpgradeTree tree = plugin.Build(services);
+        if (tree.Descriptor != plugin.Descriptor)
+            throw new InvalidOperationException($"The tree built for {plugin.Descriptor.Id} describes itself as {tree.Descriptor.Id}.");
+        return tree;
+    }
+
+        private void SelectVisibleTab(int position)
     {
         int seen = 0;
-        for (int i = 0; i < Main.TabCount; i++)
+        for (int i = 0; i < Main.MenuButton.Length; i++)
         {
             if (!Main.MenuButton[i].Visible)
                 continue;

@@ -7,7 +7,7 @@ public class TreeRegistryTests
     /// <summary>A tree that writes every call it receives into a shared log.</summary>
     private class LoggingTree(TreeId id, List<string> log) : IUpgradeTree, IBuildsItemsAtStart, IRedrawsWhileOpen, IFollowsReset, IRevealsMenuButtons
     {
-        public TreeDescriptor Descriptor { get; } = new() { Id = id, Tab = 0 };
+        public TreeDescriptor Descriptor { get; } = new() { Id = id, Tab = 0, TabCaption = id.ToString() };
 
         protected List<string> Log => log;
 

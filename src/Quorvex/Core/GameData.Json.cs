@@ -4,10 +4,11 @@ using System.Text.Json;
 namespace Quorvex.Core;
 
 /// <summary>
-/// The record as JSON: members in field order, no white space. Reading stores into the existing
-/// fields and arrays; a member that is missing, unknown or of the wrong type leaves its field alone,
-/// and an array of another length is clipped to the field's length. What is read is then brought
-/// into each field's range, so the rules never see a value that no play can produce.
+/// The record as JSON: members in field order, then the arrays its trees declare, no white space.
+/// Reading stores into the existing fields and arrays; a member that is missing, unknown or of the
+/// wrong type leaves its field alone, and an array of another length is clipped to the field's
+/// length. What is read is then brought into each field's range, so the rules never see a value
+/// that no play can produce.
 /// </summary>
 public sealed partial class GameData
 {
@@ -18,7 +19,7 @@ public sealed partial class GameData
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            foreach (RecordMember member in Members)
+            foreach (RecordMember member in AllMembers)
                 member.Write(w, this);
             w.WriteEndObject();
         }
@@ -33,7 +34,7 @@ public sealed partial class GameData
     /// </summary>
     public bool LoadJson(string json)
     {
-        var loaded = new GameData();
+        GameData loaded = EmptyLike();
         CopyTo(loaded);
         if (!loaded.TryReadMembers(json))
             return false;
@@ -48,7 +49,7 @@ public sealed partial class GameData
     /// </summary>
     public void ResetVariables()
     {
-        foreach (RecordMember member in Members)
+        foreach (RecordMember member in AllMembers)
             member.Reset(this);
     }
 
@@ -60,7 +61,7 @@ public sealed partial class GameData
     /// </summary>
     private void Repair()
     {
-        foreach (RecordMember member in Members)
+        foreach (RecordMember member in AllMembers)
             member.Repair(this);
         bool oneRuns = false;
         foreach ((FieldOf<int> running, FieldOf<long> countdown) in ChallengeFamilies)
@@ -78,7 +79,7 @@ public sealed partial class GameData
 
     private void CopyTo(GameData other)
     {
-        foreach (RecordMember member in Members)
+        foreach (RecordMember member in AllMembers)
             member.Copy(this, other);
     }
 
@@ -95,8 +96,7 @@ public sealed partial class GameData
                 return false;
             foreach (JsonProperty property in doc.RootElement.EnumerateObject())
             {
-                if (MembersByName.TryGetValue(property.Name, out RecordMember? member))
-                    member.Read(property.Value, this);
+                MemberNamed(property.Name)?.Read(property.Value, this);
             }
 
             return true;

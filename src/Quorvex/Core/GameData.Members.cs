@@ -4,7 +4,8 @@ namespace Quorvex.Core;
 /// The member table of the record: every field once, in field order, which is the member order of
 /// the save text, with the range that the rules reading it can take. Writing, reading, emptying and
 /// repairing the record all walk this table, so a field is saved, loaded and reset exactly when it
-/// is listed here.
+/// is listed here; after it they walk the rows of the arrays the record's trees declare
+/// (<see cref="RecordArray"/>).
 /// </summary>
 public sealed partial class GameData
 {

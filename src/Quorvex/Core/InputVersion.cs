@@ -36,7 +36,7 @@ public sealed class InputVersion
     {
         this.gameData = gameData;
         this.derived = [.. derived];
-        levels = [.. Fields.Where(f => f.FieldType == typeof(int[])).Select(f => (int[])f.GetValue(gameData)!)];
+        levels = [.. Fields.Where(f => f.FieldType == typeof(int[])).Select(f => (int[])f.GetValue(gameData)!), .. gameData.DeclaredArrays];
         settings = [.. Fields.Where(f => f.FieldType == typeof(double[])).Select(f => (double[])f.GetValue(gameData)!)];
         levelCopy = new int[levels.Sum(a => a.Length)];
         settingCopy = new double[settings.Sum(a => a.Length)];

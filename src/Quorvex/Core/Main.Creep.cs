@@ -1,4 +1,5 @@
 using Quorvex.Challenges;
+using Quorvex.Trees;
 
 namespace Quorvex.Core;
 
@@ -32,6 +33,11 @@ public sealed partial class Main
 
     public double RelativityCreep { get; private set; } = 2;
 
+    private readonly Dictionary<TreeDescriptor, double> describedCreeps = [];
+
+    /// <summary>Counts the changes of the described creeps, so that one tracked value covers them all.</summary>
+    private double DescribedCreepsMoved { get; set; }
+
     /// <summary>Recomputes the growth ratios of the upgrade costs from the levels that lower them and the running challenge that raises them.</summary>
     public void CreepSet()
     {
@@ -54,6 +60,31 @@ public sealed partial class Main
         QuantumCreep = FallingCreep(d.RelativitySpLv[2], 1.3);
         RelativityCreep = AntiFluorineCreep();
         ChallengeCreepOverrides();
+        DescribedCreeps();
+    }
+
+    /// <summary>The creep of a registered tree whose descriptor carries its rule (<see cref="TreeDescriptor.Creep"/>), as the last <see cref="CreepSet"/> computed it.</summary>
+    public double CreepOf(TreeDescriptor tree)
+    {
+        if (tree.Creep is not { } rule)
+            throw new InvalidOperationException($"The tree {tree.Id} carries no creep rule; the game's own trees' creeps are Main's properties.");
+        if (!describedCreeps.TryGetValue(tree, out double creep))
+            describedCreeps[tree] = creep = rule(gameData);
+        return creep;
+    }
+
+    /// <summary>The creeps of the trees whose descriptors carry a rule; the input version follows them through <see cref="DescribedCreepsMoved"/>.</summary>
+    private void DescribedCreeps()
+    {
+        foreach (IUpgradeTree tree in Trees.Trees)
+        {
+            if (tree.Descriptor.Creep is not { } rule)
+                continue;
+            double creep = rule(gameData);
+            if (!describedCreeps.TryGetValue(tree.Descriptor, out double before) || before != creep)
+                DescribedCreepsMoved++;
+            describedCreeps[tree.Descriptor] = creep;
+        }
     }
 
     /// <summary>"β衰变": 0.01 off per level up to 10, then 0.001 per level down to 1.08; beyond 30 levels it no longer applies.</summary>

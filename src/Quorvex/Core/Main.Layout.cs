@@ -1,3 +1,4 @@
+using Quorvex.Offline;
 using Quorvex.Platform;
 using Quorvex.Trees;
 using Quorvex.UI;
@@ -11,10 +12,6 @@ public sealed partial class Main
     public const float TabBarTop = 116;
     public const float TabBarHeight = 44;
     public const float TabPanelTop = 166;
-
-    /// <summary>The tab captions, by tab number.</summary>
-    public static readonly string[] TabNames =
-        ["元素", "化合物", "反应", "同位素", "力学", "时空", "能量", "光学", "电磁", "粒子", "量子", "相对论", "反物质"];
 
     public Widget 开始界面 { get; private set; } = null!;
 
@@ -46,20 +43,25 @@ public sealed partial class Main
 
     public ListBox TabBar { get; private set; } = null!;
 
-    public Button[] MenuButton { get; } = new Button[TabCount];
+    /// <summary>The tab buttons, by tab number (<see cref="TreeDescriptor.Tab"/>, or the time tab's).</summary>
+    public Button[] MenuButton { get; private set; } = [];
 
-    public Widget[] MenuPanel { get; } = new Widget[TabCount];
+    /// <summary>The tab panels, by tab number.</summary>
+    public Widget[] MenuPanel { get; private set; } = [];
 
     public Widget 自动爆炸提示 { get; private set; } = null!;
 
     public Label 自动爆炸文本 { get; private set; } = null!;
 
-    /// <summary>Builds the resource panel, the tab bar, the tab panels and the start screen.</summary>
-    public void BuildScreen(Ui ui)
+    /// <summary>
+    /// Builds the resource panel, the tab bar with a tab for each of <paramref name="trees"/> (the
+    /// trees the scene will register) and the time tab, the tab panels and the start screen.
+    /// </summary>
+    public void BuildScreen(Ui ui, IReadOnlyList<TreeDescriptor> trees)
     {
         ui.Root.Background = Theme.Background;
         BuildResourcePanel(ui.Root);
-        BuildTabs(ui.Root);
+        BuildTabs(ui.Root, Tabs(trees));
         BuildCurrencyPlusLabels();
         BuildIndicator(ui.Root);
         ui.Resized += FitTabs;
@@ -137,23 +139,44 @@ public sealed partial class Main
         BuildPanelPages();
     }
 
-    private void BuildTabs(Widget root)
+    /// <summary>
+    /// Each tab by its number: a tree's caption from its descriptor and whether it shows from the
+    /// start (a tree without a <see cref="TreeDescriptor.TabShown"/> rule), the time tab's own.
+    /// Every number from 0 up is one tab.
+    /// </summary>
+    private static (string Caption, bool ShownAtStart)[] Tabs(IReadOnlyList<TreeDescriptor> trees)
+    {
+        var tabs = new (string Caption, bool ShownAtStart)?[trees.Count + 1];
+        tabs[SpaceTime.TimeTab] = (SpaceTime.TabCaption, false);
+        foreach (TreeDescriptor tree in trees)
+        {
+            if (tree.Tab < 0 || tree.Tab >= tabs.Length || tabs[tree.Tab] is not null)
+                throw new InvalidOperationException($"The tree {tree.Id} asks for tab {tree.Tab}, which is taken or outside 0 to {tabs.Length - 1}: the trees and the time tab number their tabs from 0, one each.");
+            tabs[tree.Tab] = (tree.TabCaption, tree.TabShown is null);
+        }
+
+        return [.. tabs.Select(t => t!.Value)];
+    }
+
+    /// <summary>The tab bar and a panel for each tab; the first tab is open.</summary>
+    private void BuildTabs(Widget root, (string Caption, bool ShownAtStart)[] tabs)
     {
         TabBar = root.Add(new ListBox("TabBar", new Rect(5, TabBarTop, Ui.CanvasWidth - 10, TabBarHeight))
         {
             Anchor = Anchor.Stretch,
             Layout = ListLayout.Grid,
-            CellWidth = 94,
             CellHeight = TabBarHeight,
             Spacing = 4,
         });
-        for (int i = 0; i < TabCount; i++)
+        MenuButton = new Button[tabs.Length];
+        MenuPanel = new Widget[tabs.Length];
+        TabBar.CellWidth = TabWidth();
+        for (int i = 0; i < tabs.Length; i++)
         {
             int id = i;
-            MenuButton[i] = TabBar.Add(new Button($"MenuButton{i}", new Rect(0, 0, 94, TabBarHeight), TabNames[i]));
+            MenuButton[i] = TabBar.Add(new Button($"MenuButton{i}", new Rect(0, 0, TabBar.CellWidth, TabBarHeight), tabs[i].Caption));
             MenuButton[i].Click += () => MenuSelect(id);
-            if (i > 0)
-                MenuButton[i].Hide();
+            MenuButton[i].SetVisible(tabs[i].ShownAtStart);
             MenuPanel[i] = root.Add(new Widget($"MenuPanel{i}", new Rect(0, TabPanelTop, Ui.CanvasWidth, Ui.CanvasHeight - TabPanelTop))
             {
                 Anchor = Anchor.Stretch,
@@ -167,12 +190,14 @@ public sealed partial class Main
         MarkSelectedTab(0);
     }
 
-    /// <summary>The tab buttons share the bar's width: 94 wide on a 16:9 canvas, wider on a wider one.</summary>
+    /// <summary>The tab buttons share the bar's width: the game's thirteen are 94 wide on a 16:9 canvas, wider on a wider one.</summary>
     private void FitTabs()
     {
-        TabBar.CellWidth = MathF.Floor(((TabBar.Frame.W + TabBar.Spacing) / TabCount) - TabBar.Spacing);
+        TabBar.CellWidth = TabWidth();
         TabBar.Arrange();
     }
+
+    private float TabWidth() => MathF.Floor(((TabBar.Frame.W + TabBar.Spacing) / MenuButton.Length) - TabBar.Spacing);
 
     private void BuildIndicator(Widget root)
     {
@@ -192,7 +217,7 @@ public sealed partial class Main
 
     private void MarkSelectedTab(int id)
     {
-        for (int i = 0; i < TabCount; i++)
+        for (int i = 0; i < MenuButton.Length; i++)
         {
             MenuButton[i].Background = i == id ? Theme.TabSelected : Theme.Button;
             MenuButton[i].BorderColor = i == id ? Theme.TabOutline : Rgba.Transparent;

@@ -169,7 +169,7 @@ public sealed partial class Main
         () => QuantumSumLv, () => RSpSumLv, () => RGenSumLv, () => ForceChallengeSumLv, () => EnergyChallengeSumLv,
         () => OpticsChallengeSumLv, () => ElectricChallengeSumLv, () => ParticleChallengeSumLv,
         () => QuantumChallengeSumLv, () => RelativityChallengeSumLv, () => InertiaBonus, () => AccelBonus,
-        () => useAntimatter.BlackHoleMax,
+        () => useAntimatter.BlackHoleMax, () => DescribedCreepsMoved,
     ];
 
     private static long Sum(int[] levels) => Sum(levels, 0, levels.Length - 1);

@@ -43,7 +43,7 @@ public sealed partial class Main
 
     /// <summary>
     /// Every list buys automatically when it is redrawn, so the tick redraws the lists that are
-    /// not on screen, in the order of <see cref="TreeRegistry.BackgroundOrder"/>.
+    /// not on screen, tree by tree in the rules' order.
     /// </summary>
     private void RedrawListsInBackground() => Trees.ShowMenusInBackground(useExplosion.QuickExpIsOpen);
 

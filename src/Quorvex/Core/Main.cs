@@ -15,7 +15,8 @@ namespace Quorvex.Core;
 /// </summary>
 public sealed partial class Main
 {
-    public const int TabCount = 13;
+    /// <summary>The game's tabs: its own trees' and the time tab. A scene given trees of its own has more (<see cref="MenuPanel"/>).</summary>
+    public static int TabCount => GameTrees.Descriptors.Count + 1;
 
     private readonly IPlatform platform;
 

@@ -10,7 +10,7 @@ internal delegate ref T FieldOf<T>(GameData d);
 /// One member of the record: its name in the save text, how it is written, read, emptied and
 /// copied, and the range its value must lie in for the rules that read it.
 /// <see cref="GameData.Members"/> lists them in field order, and everything that walks the record
-/// walks that table.
+/// walks that table, then the rows of the arrays its trees declare.
 /// </summary>
 internal abstract class RecordMember(string name)
 {

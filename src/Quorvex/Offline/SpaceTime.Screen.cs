@@ -7,7 +7,10 @@ namespace Quorvex.Offline;
 /// <summary>The time tab: its page buttons, the time-energy, advert and encyclopedia pages, and the fast-forward notice.</summary>
 public sealed partial class SpaceTime
 {
+    /// <summary>The time tab's number: between the mechanics and the energy tabs.</summary>
     public const int TimeTab = 5;
+
+    public const string TabCaption = "时空";
 
     public Button LeaveMenuButton { get; private set; } = null!;
 

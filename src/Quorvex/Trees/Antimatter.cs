@@ -45,6 +45,7 @@ public sealed partial class Antimatter : IUpgradeTree, IRedrawsWhileOpen, IFollo
     {
         Id = TreeId.Antimatter,
         Tab = 12,
+        TabCaption = "反物质",
         TabShown = d => d.GameStage > 9,
         ChallengeFamily = 7,
         WipeRung = 10,

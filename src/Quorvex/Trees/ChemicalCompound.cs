@@ -101,6 +101,7 @@ public sealed partial class ChemicalCompound : IUpgradeTree, IBuildsItemsAtStart
     {
         Id = TreeId.ChemicalCompound,
         Tab = 1,
+        TabCaption = "化合物",
         TabShown = d => d.GameStage > 0,
         WipeRung = 2,
         Wipe = WipeLevels,

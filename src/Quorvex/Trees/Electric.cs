@@ -93,6 +93,7 @@ public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
     {
         Id = TreeId.Electric,
         Tab = 8,
+        TabCaption = "电磁",
         TabShown = d => d.GameStage > 5,
         ChallengeFamily = 3,
         WipeRung = 7,

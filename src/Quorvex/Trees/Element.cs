@@ -66,6 +66,7 @@ public sealed partial class Element : IUpgradeTree, IBuildsItemsAtStart, IRedraw
     {
         Id = TreeId.Element,
         Tab = 0,
+        TabCaption = "元素",
         WipeRung = 1,
         Wipe = WipeLevels,
     };

@@ -81,6 +81,7 @@ public sealed partial class Energy : IUpgradeTree, IRedrawsWhileOpen, IRedrawsIn
     {
         Id = TreeId.Energy,
         Tab = 6,
+        TabCaption = "能量",
         TabShown = d => d.GameStage > 3,
         ChallengeFamily = 1,
         WipeRung = 5,

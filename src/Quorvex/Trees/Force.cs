@@ -77,6 +77,7 @@ public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgroun
     {
         Id = TreeId.Force,
         Tab = 4,
+        TabCaption = "力学",
         TabShown = d => d.GameStage > 2,
         ChallengeFamily = 0,
         WipeRung = 4,

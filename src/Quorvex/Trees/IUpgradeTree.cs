@@ -1,6 +1,9 @@
 namespace Quorvex.Trees;
 
-/// <summary>The upgrade trees in the order the rules list them; the background-redraw table names them.</summary>
+/// <summary>
+/// The game's upgrade trees in the order the rules list them, which is the order the registry
+/// calls them in; a tree given to a scene beside them takes a number after the last.
+/// </summary>
 public enum TreeId
 {
     Element,

@@ -73,6 +73,7 @@ public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
     {
         Id = TreeId.Isotope,
         Tab = 3,
+        TabCaption = "同位素",
         TabShown = d => d.GameStage > 1,
         WipeRung = 3,
         Wipe = WipeLevels,

@@ -104,6 +104,7 @@ public sealed class Optics : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgrou
     {
         Id = TreeId.Optics,
         Tab = 7,
+        TabCaption = "光学",
         TabShown = d => d.GameStage > 4,
         ChallengeFamily = 2,
         WipeRung = 6,

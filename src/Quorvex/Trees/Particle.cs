@@ -108,6 +108,7 @@ public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
     {
         Id = TreeId.Particle,
         Tab = 9,
+        TabCaption = "粒子",
         TabShown = d => d.GameStage > 6,
         ChallengeFamily = 4,
         WipeRung = 8,

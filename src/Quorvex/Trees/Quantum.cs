@@ -90,6 +90,7 @@ public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
     {
         Id = TreeId.Quantum,
         Tab = 10,
+        TabCaption = "量子",
         TabShown = d => d.GameStage > 7,
         ChallengeFamily = 5,
         WipeRung = 9,

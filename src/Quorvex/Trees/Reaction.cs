@@ -133,6 +133,7 @@ public sealed partial class Reaction : IUpgradeTree, IRedrawsWhileOpen, IReveals
     {
         Id = TreeId.Reaction,
         Tab = 2,
+        TabCaption = "反应",
         TabShown = d => d.ElementLv[13] >= 1 || d.ReactionLv[1] >= 1,
     };
 

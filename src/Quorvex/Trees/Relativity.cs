@@ -83,6 +83,7 @@ public sealed class Relativity : IUpgradeTree, IRedrawsWhileOpen, IRevealsMenuBu
     {
         Id = TreeId.Relativity,
         Tab = 11,
+        TabCaption = "相对论",
         TabShown = d => d.GameStage > 8,
         ChallengeFamily = 6,
         WipeRung = 10,
