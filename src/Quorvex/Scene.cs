@@ -63,7 +63,7 @@ public sealed class Scene
         // The trees, in the rules' order.
         Element = new Element(GameData, Main, Help, UI, Antimatter, Clock);
         ChemicalCompound = new ChemicalCompound(GameData, Main, Help, UI, Clock);
-        Challenge.BuildMenus(Main.MenuPanel);
+        Challenge.BuildMenus(Main.MenuPanel, tabs);
         // Built before the reactions, whose "放热反应" withdraws its temperature allocation.
         Energy = new Energy(platform, GameData, Main, Help, UI, Clock, Antimatter, Challenge);
         energies.Attach(Energy);
@@ -342,7 +342,7 @@ public sealed class Scene
         return tree;
     }
 
-        private void SelectVisibleTab(int position)
+    private void SelectVisibleTab(int position)
     {
         int seen = 0;
         for (int i = 0; i < Main.MenuButton.Length; i++)

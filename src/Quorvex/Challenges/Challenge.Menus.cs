@@ -18,9 +18,6 @@ public sealed partial class Challenge
     private const string StartText = "开始";
     private const string InProgressText = "进行中";
 
-    /// <summary>The tab that hosts each family's challenge panel.</summary>
-    private static readonly int[] FamilyTabs = [4, 6, 7, 8, 9, 10, 11, 12];
-
     private readonly Widget[] familyMenus = new Widget[8];
     private readonly ListBox[] familyLists = new ListBox[8];
 
@@ -61,16 +58,21 @@ public sealed partial class Challenge
 
     public static string ChallengeName(int ID) => ChallengeTable.ChallengeName(ID);
 
+    private static int HostTab(IReadOnlyList<TreeDescriptor> trees, ChallengeFamily family) =>
+        trees.SingleOrDefault(t => t.ChallengeFamily == family.Index)?.Tab
+        ?? throw new InvalidOperationException($"No tree hosts the challenge family {family.Word}.");
+
     /// <summary>
     /// The hidden challenge panel of every family in the tab that hosts it, below the tab's page
-    /// bar: a header, the family's explanation button and the grid of rows.
+    /// bar: a header, the family's explanation button and the grid of rows. The hosting tab is
+    /// that of the tree whose descriptor names the family.
     /// </summary>
-    public void BuildMenus(Widget[] tabs)
+    public void BuildMenus(Widget[] tabs, IReadOnlyList<TreeDescriptor> trees)
     {
         string[] listNames = ["力学挑战列表", "能量挑战列表", "光学挑战列表", "电磁挑战列表", "粒子挑战列表", "量子挑战列表", "引力挑战列表", "反物质挑战列表"];
         foreach (ChallengeFamily f in ChallengeTable.Families)
         {
-            Widget tab = tabs[FamilyTabs[f.Index]];
+            Widget tab = tabs[HostTab(trees, f)];
             float height = tab.Frame.H - ListPages.BarHeight;
             var menu = tab.Add(new Widget(f.Code + "ChallengeMenu", new Rect(0, ListPages.BarHeight, Ui.CanvasWidth, height)) { Anchor = Anchor.Stretch, BandStep = ListPages.ColumnStep });
             menu.Add(new Label(f.Code + "ChallengeTitle", new Rect(GridLeft, 0, 400, HeaderHeight), f.Word + "挑战") { FontSize = 24, Color = Theme.Text });

@@ -2,9 +2,10 @@ namespace Quorvex.Trees;
 
 /// <summary>
 /// The upgrade trees of a scene, in the rules' order. <c>Main</c>'s tabs and tick and
-/// <c>Explosion</c>'s resets reach the trees only through here, so adding a tree is its own files
-/// and one <see cref="Register"/> line in <see cref="Scene"/>. Each call goes to the trees that
-/// have the capability it asks for, in the order they were registered.
+/// <c>Explosion</c>'s resets reach the trees only through here, so adding a tree is its own files,
+/// its descriptor in <see cref="GameTrees"/> and one <see cref="Register"/> line in <see cref="Scene"/>
+/// (or, for a tree beside the game's, a <see cref="TreePlugin"/> given to the scene). Each call goes
+/// to the trees that have the capability it asks for, in the order they were registered.
 /// </summary>
 public sealed class TreeRegistry
 {
