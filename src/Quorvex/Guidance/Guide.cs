@@ -27,6 +27,9 @@ public sealed class Guide : IFrameStep
     /// <summary>The steps in which the box looks sideways for a place clear of the buttons.</summary>
     private const float PlaceStep = 20;
 
+    /// <summary>The tab the last step points to: the compounds'.</summary>
+    private static int CompoundTab => ChemicalCompound.Tree.Tab;
+
     private readonly GameData gameData;
     private readonly Ui ui;
     private readonly Main useMain;
@@ -153,7 +156,7 @@ public sealed class Guide : IFrameStep
             new("auto", FirstAutoSwitch, () => FirstAutoSwitch() is not null, () => d.ElementAuto.Any(a => a == 1) || d.GameStage > 2,
                 () => "“Auto”亮起时，这一项会在每个时刻自动购买；再点一次可以关掉"),
             new("reset", ResetButton, () => ResetButton() is not null, () => d.GameStage > 0, ResetText),
-            new("tab", () => useMain.MenuButton[1], () => useMain.MenuButton[1].Visible, () => useMain.MenuPanel[1].IsShown || d.GameStage > 1,
+            new("tab", () => useMain.MenuButton[CompoundTab], () => useMain.MenuButton[CompoundTab].Visible, () => useMain.MenuPanel[CompoundTab].IsShown || d.GameStage > 1,
                 () => "新的选项卡“化合物”解锁了：点击打开，用化学键购买化合物升级"),
         ];
     }

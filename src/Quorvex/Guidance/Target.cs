@@ -120,7 +120,7 @@ public sealed class Target : IFrameStep
             Spacing = CellSpacing,
         });
 
-        Widget elementTab = useMain.MenuPanel[0];
+        Widget elementTab = useMain.MenuPanel[Element.Tree.Tab];
         ElementTabTargetButton = OpenButton(elementTab, "TargetButtonElement", new Rect(ListPages.GridLeft + ListPages.GridWidth - OpenButtonWidth, ListPages.ButtonTop, OpenButtonWidth, ListPages.ButtonHeight));
         TimeTabTargetButton = OpenButton(timeTabBar, "TargetButtonTime", new Rect(timeTabBar.Frame.W - OpenButtonWidth, 0, OpenButtonWidth, timeTabBar.Frame.H));
         PlaceButtons();
