@@ -378,6 +378,80 @@ public class TickCacheTests
         AssertSame(cached, full, $"tab {tab} page {page}: {change}");
     }
 
+    public static TheoryData<string, bool> GatedGames() => new()
+    {
+        { "new", false }, { "new", true }, { "late", false }, { "late", true }, { "late challenges", false }, { "late challenges", true },
+    };
+
+    /// <summary>
+    /// The gate above the lists (<see cref="Trees.RedrawGate"/>) against every list checking
+    /// itself: a new game that buys its way up and the late game, ticking and fast-forwarding,
+    /// with the screen changed, the currencies moved past their prices and a level written
+    /// unannounced between the stretches; both leave the same record and widgets.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GatedGames))]
+    public void The_gated_tick_leaves_what_the_lists_own_checks_leave(string game, bool fastForward)
+    {
+        Scene gated = GatedGame(game);
+        Scene own = GatedGame(game);
+        own.Main.ListGate.Enabled = false;
+        for (int stretch = 0; stretch < 6; stretch++)
+        {
+            foreach (Scene scene in (Scene[])[gated, own])
+            {
+                if (fastForward)
+                    FastForward(scene, 300, scene.Main.GrowTicks);
+                else
+                    for (int i = 0; i < 300; i++)
+                        scene.Main.TimeShiKe();
+            }
+
+            AssertSame(gated, own, $"{game} after stretch {stretch}");
+            foreach (Scene scene in (Scene[])[gated, own])
+                ChangeBetweenStretches(scene, stretch);
+        }
+    }
+
+    /// <summary>A new game with hydrogen bought and every element switched on, or the settled late game.</summary>
+    private static Scene GatedGame(string game)
+    {
+        if (game != "new")
+            return SettledLateGame(challenges: game == "late challenges");
+        Scene scene = TestScene.NewGame().Scene;
+        GameData d = scene.GameData;
+        d.Atom = 1e6;
+        d.ElementLv[1] = 3;
+        d.ReactionLv[1] = 1;
+        d.AutoSet[0] = d.AutoSet[1] = -1;
+        Array.Fill(d.ElementAuto, 1);
+        return scene;
+    }
+
+    /// <summary>Another page on screen, every currency a thousand times larger, or a level written without a purchase.</summary>
+    private static void ChangeBetweenStretches(Scene scene, int stretch)
+    {
+        GameData d = scene.GameData;
+        switch (stretch % 3)
+        {
+            case 0:
+                OpenSomething(scene, new Random(stretch));
+                break;
+            case 1:
+                d.Atom *= 1000;
+                d.CarbonBond *= 1000;
+                d.Mass *= 1000;
+                d.Work *= 1000;
+                d.Photon *= 1000;
+                d.Coulomb *= 1000;
+                d.Field *= 1000;
+                break;
+            default:
+                d.ElementLv[2]++;
+                break;
+        }
+    }
+
     [Fact]
     public void A_settled_list_skips_its_redraw_and_a_changed_level_redraws_it()
     {
