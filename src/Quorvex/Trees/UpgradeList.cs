@@ -147,7 +147,9 @@ public sealed class UpgradeList
         RedrawMemo memo = MemoOf(table);
         if (Unchanged(memo))
         {
-            table.GateStamp = gate.Stamp(lane, memo.Covered, memo.AtLeast, memo.Below);
+            // A check that passed leaves the memo as it was, and so any stamp it had.
+            if (gate.Stamp(lane, memo.Covered, memo.AtLeast, memo.Below) is var stamp and > 0)
+                table.GateStamp = stamp;
             return false;
         }
 
