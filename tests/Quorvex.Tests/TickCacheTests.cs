@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quorvex.Core;
+using Quorvex.Offline;
 using Quorvex.Platform;
 
 namespace Quorvex.Tests;
@@ -376,6 +377,47 @@ public class TickCacheTests
         }
 
         AssertSame(cached, full, $"tab {tab} page {page}: {change}");
+    }
+
+    /// <summary>
+    /// The tick in which an automatic reset fires by time: the reset writes the record without
+    /// announcing it, and the lists and the values kept by version redrawn after it in the same
+    /// tick must see what it wrote, as the full tick does. By rung, through the setting that
+    /// times it (<see cref="GameData.AutoSet"/> or <see cref="GameData.AutoSet2"/>) and the tick
+    /// counter of its run.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, 4, nameof(GameData.ExplosionLong))]
+    [InlineData(2, false, 10, nameof(GameData.NTLong))]
+    [InlineData(3, false, 14, nameof(GameData.CrystallizeLong))]
+    [InlineData(4, false, 18, nameof(GameData.DepositionLong))]
+    [InlineData(5, true, 2, nameof(GameData.PyrophoricLong))]
+    [InlineData(6, true, 6, nameof(GameData.PELong))]
+    [InlineData(7, true, 10, nameof(GameData.ExcitedLong))]
+    [InlineData(8, true, 14, nameof(GameData.CollapseLong))]
+    public void The_tick_of_an_automatic_reset_leaves_what_the_full_tick_leaves(int rung, bool secondSet, int timeSetting, string runTicks)
+    {
+        Scene cached = SettledLateGame(challenges: false);
+        Scene full = SettledLateGame(challenges: false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            GameData d = scene.GameData;
+            d.AutoRestart = true;
+            d.Coulomb = 1e6;
+            (secondSet ? d.AutoSet2 : d.AutoSet)[timeSetting] = 1;
+            scene.Main.MenuSelect(SpaceTime.TimeTab);
+        }
+
+        for (int tick = 1; tick <= 3; tick++)
+        {
+            cached.Main.TimeShiKe();
+            full.Main.TimeShiKe();
+            AssertSame(cached, full, $"rung {rung} after {tick} ticks");
+        }
+
+        // The reset fired: its run counts its ticks from none again.
+        Assert.True((long)typeof(GameData).GetField(runTicks)!.GetValue(cached.GameData)! < 5000, $"rung {rung} fired");
     }
 
     public static TheoryData<string, bool> GatedGames() => new()
