@@ -8,17 +8,17 @@ namespace Quorvex.Trees;
 /// (<see cref="UpgradeList.StartRedraw"/>) skips a redraw that would change nothing: same version
 /// of the inputs, same hides, same panels on screen, same per-tick inputs, and the currency still
 /// on the same side of every price that its last redraw compared it with. Asked of every list on
-/// every tick, that check is most of a fast-forward's tick. The gate asks it once per tick for all
-/// of them:
+/// every tick, that check was over a third of a fast-forward's tick. The gate asks it once per tick
+/// for all of them:
 /// <list type="bullet">
 /// <item>the screen (the flags and the shown epoch of the widget tree), the version, the hides
 /// and each list's per-tick inputs are compared as one key with the key at the last change;</item>
 /// <item>per currency (one per list), the gate keeps the nearest price above and below it that any
 /// of the list's redraws compared, so an unchanged currency is one comparison.</item>
 /// </list>
-/// A redraw check that passed, or a redraw that bought nothing, stamps its memo with its list's
-/// lane; while the key holds and the currency stays between the lane's two prices, a stamped memo
-/// is unchanged by the list's own rule, so its check is skipped. Anything that moves mid-tick (a
+/// A redraw check that passed, or a redraw that bought nothing, stamps its unlock table with its
+/// list's lane; while the key holds and the currency stays between the lane's two prices, a
+/// stamped table's redraw is unchanged by the list's own rule, so its check is skipped. Anything that moves mid-tick (a
 /// purchase moves the version, a shown or hidden button the epoch) ends the skipping for the rest
 /// of the tick and starts the lanes afresh on the next one.
 /// </summary>
