@@ -1,3 +1,4 @@
+using Quorvex.Core;
 using Quorvex.Platform;
 
 namespace Quorvex.Benchmarks;
@@ -19,6 +20,25 @@ internal static class BenchScene
         Quorvex.Tests.LateGame.Apply(scene.GameData);
         scene.Antimatter.BlackHoleMax = 60;
         return scene;
+    }
+
+    /// <summary>The late game with every reset's tick counter past the time bonuses' ramps and the best payouts past their caps: a tick changes no level-only input.</summary>
+    public static Scene SettledLateGame()
+    {
+        Scene scene = LateGame();
+        GameData d = scene.GameData;
+        d.ExplosionLong = d.NTLong = d.CrystallizeLong = d.DepositionLong = d.PyrophoricLong = 5000;
+        d.PELong = d.ExcitedLong = d.CollapseLong = d.Collapse_GLong = 5000;
+        d.RadioactivityMax = d.MassMax = d.LuminousMax = d.CapacitanceMax = d.HiggsMax = d.FieldMax = d.LorentzMax = 1e12;
+        return scene;
+    }
+
+    /// <summary>One tick as the clock runs it (tick, open lists, resource panel) with the elements tab open.</summary>
+    public static void OneTickOnElementsTab(Main main)
+    {
+        if (!main.MenuPanel[0].Visible)
+            main.MenuSelect(0);
+        main.TimeShiKe();
     }
 
     /// <summary>

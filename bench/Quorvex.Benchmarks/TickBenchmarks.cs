@@ -30,11 +30,8 @@ public class TickBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        scene = BenchScene.LateGame();
+        scene = BenchScene.SettledLateGame();
         GameData d = scene.GameData;
-        d.ExplosionLong = d.NTLong = d.CrystallizeLong = d.DepositionLong = d.PyrophoricLong = 5000;
-        d.PELong = d.ExcitedLong = d.CollapseLong = d.Collapse_GLong = 5000;
-        d.RadioactivityMax = d.MassMax = d.LuminousMax = d.CapacitanceMax = d.HiggsMax = d.FieldMax = d.LorentzMax = 1e12;
         if (RunningChallenge == 49)
         {
             d.QuantumChallengeNow = 49;
@@ -85,19 +82,12 @@ public class TickBenchmarks
     public void ElementsTabOpenRecomputed()
     {
         main.Inputs.RecomputeEverything = true;
-        OneTickOnElementsTab();
+        BenchScene.OneTickOnElementsTab(main);
         main.Inputs.RecomputeEverything = false;
     }
 
     /// <summary>One tick as the clock runs it with the elements tab open.</summary>
     [Benchmark]
     [BenchmarkCategory("ElementsTab")]
-    public void ElementsTabOpen() => OneTickOnElementsTab();
-
-    private void OneTickOnElementsTab()
-    {
-        if (!main.MenuPanel[0].Visible)
-            main.MenuSelect(0);
-        main.TimeShiKe();
-    }
+    public void ElementsTabOpen() => BenchScene.OneTickOnElementsTab(main);
 }

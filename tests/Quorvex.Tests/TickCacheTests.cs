@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quorvex.Core;
+using Quorvex.Offline;
 using Quorvex.Platform;
 
 namespace Quorvex.Tests;
@@ -376,6 +377,121 @@ public class TickCacheTests
         }
 
         AssertSame(cached, full, $"tab {tab} page {page}: {change}");
+    }
+
+    /// <summary>
+    /// The tick in which an automatic reset fires by time: the reset writes the record without
+    /// announcing it, and the lists and the values kept by version redrawn after it in the same
+    /// tick must see what it wrote, as the full tick does. By rung, through the setting that
+    /// times it (<see cref="GameData.AutoSet"/> or <see cref="GameData.AutoSet2"/>) and the tick
+    /// counter of its run.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, 4, nameof(GameData.ExplosionLong))]
+    [InlineData(2, false, 10, nameof(GameData.NTLong))]
+    [InlineData(3, false, 14, nameof(GameData.CrystallizeLong))]
+    [InlineData(4, false, 18, nameof(GameData.DepositionLong))]
+    [InlineData(5, true, 2, nameof(GameData.PyrophoricLong))]
+    [InlineData(6, true, 6, nameof(GameData.PELong))]
+    [InlineData(7, true, 10, nameof(GameData.ExcitedLong))]
+    [InlineData(8, true, 14, nameof(GameData.CollapseLong))]
+    public void The_tick_of_an_automatic_reset_leaves_what_the_full_tick_leaves(int rung, bool secondSet, int timeSetting, string runTicks)
+    {
+        Scene cached = SettledLateGame(challenges: false);
+        Scene full = SettledLateGame(challenges: false);
+        full.Main.Inputs.RecomputeEverything = true;
+        foreach (Scene scene in (Scene[])[cached, full])
+        {
+            GameData d = scene.GameData;
+            d.AutoRestart = true;
+            d.Coulomb = 1e6;
+            (secondSet ? d.AutoSet2 : d.AutoSet)[timeSetting] = 1;
+            scene.Main.MenuSelect(SpaceTime.TimeTab);
+        }
+
+        for (int tick = 1; tick <= 3; tick++)
+        {
+            cached.Main.TimeShiKe();
+            full.Main.TimeShiKe();
+            AssertSame(cached, full, $"rung {rung} after {tick} ticks");
+        }
+
+        // The reset fired: its run counts its ticks from none again.
+        Assert.True((long)typeof(GameData).GetField(runTicks)!.GetValue(cached.GameData)! < 5000, $"rung {rung} fired");
+    }
+
+    public static TheoryData<string, bool> GatedGames() => new()
+    {
+        { "new", false }, { "new", true }, { "late", false }, { "late", true }, { "late challenges", false }, { "late challenges", true },
+    };
+
+    /// <summary>
+    /// The gate above the lists (<see cref="Trees.RedrawGate"/>) against every list checking
+    /// itself: a new game that buys its way up and the late game, ticking and fast-forwarding,
+    /// with the screen changed, the currencies moved past their prices and a level written
+    /// unannounced between the stretches; both leave the same record and widgets.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GatedGames))]
+    public void The_gated_tick_leaves_what_the_lists_own_checks_leave(string game, bool fastForward)
+    {
+        Scene gated = GatedGame(game);
+        Scene own = GatedGame(game);
+        own.Main.ListGate.Enabled = false;
+        for (int stretch = 0; stretch < 6; stretch++)
+        {
+            foreach (Scene scene in (Scene[])[gated, own])
+            {
+                if (fastForward)
+                    FastForward(scene, 300, scene.Main.GrowTicks);
+                else
+                    for (int i = 0; i < 300; i++)
+                        scene.Main.TimeShiKe();
+            }
+
+            AssertSame(gated, own, $"{game} after stretch {stretch}");
+            foreach (Scene scene in (Scene[])[gated, own])
+                ChangeBetweenStretches(scene, stretch);
+        }
+    }
+
+    /// <summary>A new game with hydrogen bought and every element switched on, or the settled late game.</summary>
+    private static Scene GatedGame(string game)
+    {
+        if (game != "new")
+            return SettledLateGame(challenges: game == "late challenges");
+        Scene scene = TestScene.NewGame().Scene;
+        GameData d = scene.GameData;
+        d.Atom = 1e6;
+        d.ElementLv[1] = 3;
+        d.ReactionLv[1] = 1;
+        d.AutoSet[0] = d.AutoSet[1] = -1;
+        Array.Fill(d.ElementAuto, 1);
+        return scene;
+    }
+
+    /// <summary>Another page on screen, every currency a thousand times larger, or a level written without a purchase.</summary>
+    private static void ChangeBetweenStretches(Scene scene, int stretch)
+    {
+        GameData d = scene.GameData;
+        switch (stretch % 3)
+        {
+            case 0:
+                OpenSomething(scene, new Random(stretch));
+                break;
+            case 1:
+                d.Atom *= 1000;
+                d.CarbonBond *= 1000;
+                d.Mass *= 1000;
+                d.Work *= 1000;
+                d.Photon *= 1000;
+                d.Coulomb *= 1000;
+                d.Field *= 1000;
+                break;
+            default:
+                d.ElementLv[2]++;
+                break;
+        }
     }
 
     [Fact]

@@ -8,6 +8,9 @@ namespace Quorvex.Core;
 /// </summary>
 public sealed partial class Main
 {
+    /// <summary>An automatic reset fired in the tick's pass: it wrote the record without announcing it.</summary>
+    private bool autoResetFired;
+
     private void QuickAndAutoResets()
     {
         GameData d = gameData;
@@ -94,6 +97,7 @@ public sealed partial class Main
 
     private void FireAutoReset(int lv)
     {
+        autoResetFired = true;
         useExplosion.ReStartLevel(lv);
         显示自动爆炸(lv);
     }

@@ -124,9 +124,11 @@ public sealed partial class Main
             Inputs.Fresh = false;
         }
 
+        autoResetFired = false;
         QuickAndAutoResets();
-        // Automatic resets fire only outside a fast-forward; the lists must see what they changed.
-        if (!useSpaceTime.IsLeave)
+        // Automatic resets (only outside a fast-forward) are the one unannounced write since the
+        // last check; the lists must see what they changed.
+        if (autoResetFired)
             Inputs.Check();
         Inputs.Fresh = true;
         try

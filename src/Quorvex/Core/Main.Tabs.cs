@@ -41,11 +41,25 @@ public sealed partial class Main
     /// <summary>Redraws the upgrade lists whose panels are open, tree by tree in the rules' order.</summary>
     public void 刷新显示() => Trees.ShowOpenMenus(选项卡刷新);
 
+    /// <summary>The check above the lists that lets a tick skip every list whose redraw would change nothing.</summary>
+    public RedrawGate ListGate { get; } = new();
+
     /// <summary>
     /// Every list buys automatically when it is redrawn, so the tick redraws the lists that are
     /// not on screen, tree by tree in the rules' order.
     /// </summary>
-    private void RedrawListsInBackground() => Trees.ShowMenusInBackground(useExplosion.QuickExpIsOpen);
+    private void RedrawListsInBackground()
+    {
+        ListGate.Begin(this);
+        try
+        {
+            Trees.ShowMenusInBackground(useExplosion.QuickExpIsOpen);
+        }
+        finally
+        {
+            ListGate.End();
+        }
+    }
 
     /// <summary>Flips the resource panel between its two pages.</summary>
     public void UpChange()

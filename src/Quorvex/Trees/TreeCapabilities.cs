@@ -29,7 +29,8 @@ public interface IRedrawsWhileOpen
 /// <see cref="UpgradeList.ShowMenuInBackground"/>, which does nothing when the list's inputs
 /// (<see cref="Core.InputVersion"/> and the list's <see cref="UpgradeListRules.PerTickInputs"/>)
 /// did not change since its last redraw, that redraw bought nothing and the currency is still
-/// below its cheapest buyable price. A tree declares in <see cref="UpgradeListRules.PerTickInputs"/>
+/// below its cheapest buyable price. Above the lists, <see cref="RedrawGate"/> answers that check
+/// for all of them at once on a tick that changed none of it. A tree declares in <see cref="UpgradeListRules.PerTickInputs"/>
 /// whatever its prices, unlock rows and automatic-buy gates read that moves without a level
 /// changing; values it derives and keeps itself are recomputed only when the version moves.
 /// </para>

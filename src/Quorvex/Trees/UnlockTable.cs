@@ -42,6 +42,9 @@ public sealed class UnlockTable
     /// <summary>Where the list that redraws this table keeps what its last background redraw depended on.</summary>
     internal int MemoSlot { get; set; } = -1;
 
+    /// <summary>The stamp under which the <see cref="RedrawGate"/> may skip this table's check; 0: never.</summary>
+    internal long GateStamp { get; set; }
+
     /// <summary>The numbers first to last.</summary>
     public static int[] Range(int first, int last)
     {

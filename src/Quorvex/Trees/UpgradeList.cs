@@ -33,6 +33,8 @@ public sealed class UpgradeList
     private readonly Container?[] containerOf;
     private readonly List<Container> containers = [];
     private readonly List<RedrawMemo> memos = [];
+    private readonly RedrawGate gate;
+    private readonly RedrawGate.Lane lane;
 
     /// <summary>What the background redraw under way has seen so far; null outside one.</summary>
     private RedrawMemo? recording;
@@ -50,6 +52,8 @@ public sealed class UpgradeList
         items = new ItemParts?[rows];
         containerOf = new Container?[rows];
         Buttons = new Widget?[rows, rules.Switches is null ? 4 : 5];
+        gate = useMain.ListGate;
+        lane = gate.Add(rules.Currency, rules.PerTickInputs);
     }
 
     /// <summary>Row ID: the item's body, "Lv", "Lv/Text", "Cost" and (lists with automation) "Auto".</summary>
@@ -133,20 +137,35 @@ public sealed class UpgradeList
     /// For a list that draws its items its own way (<see cref="ShowOne"/> among its own widgets):
     /// false when a redraw of the items of <paramref name="table"/> would change nothing, by the
     /// rule of <see cref="ShowMenuInBackground"/>; otherwise the redraw that follows is recorded
-    /// for that rule until <see cref="EndRedraw"/>.
+    /// for that rule until <see cref="EndRedraw"/>. During the tick's background redraw the
+    /// <see cref="RedrawGate"/> answers first for a memo it has stamped.
     /// </summary>
     public bool StartRedraw(UnlockTable table)
     {
+        if (gate.Skips(lane, table.GateStamp))
+            return false;
         RedrawMemo memo = MemoOf(table);
         if (Unchanged(memo))
+        {
+            // A check that passed leaves the memo as it was, and so any stamp it had.
+            if (gate.Stamp(lane, memo.Covered, memo.AtLeast, memo.Below) is var stamp and > 0)
+                table.GateStamp = stamp;
             return false;
+        }
+
+        table.GateStamp = 0;
         memo.Start(useMain.Inputs.Value, hides, ScreenKey(memo), rules.PerTickInputs?.Invoke() ?? default);
         recording = memo;
         return true;
     }
 
-    /// <summary>Ends the redraw that <see cref="StartRedraw"/> began.</summary>
-    public void EndRedraw() => recording = null;
+    /// <summary>Ends the redraw that <see cref="StartRedraw"/> began; one that bought nothing stamps its memo for the gate.</summary>
+    public void EndRedraw()
+    {
+        if (recording is { Bought: false } memo)
+            memo.Table.GateStamp = gate.Stamp(lane, memo.Covered, memo.AtLeast, memo.Below);
+        recording = null;
+    }
 
     /// <summary>Shows item <paramref name="id"/>, refreshes its labels and buys automatically.</summary>
     public void ShowOne(int id)
@@ -199,6 +218,7 @@ public sealed class UpgradeList
         }
 
         hides++;
+        gate.Hid();
         ArrangeChanged();
     }
 
@@ -208,6 +228,7 @@ public sealed class UpgradeList
         for (int id = Math.Max(first, 0); id <= last && id < items.Length; id++)
             items[id]?.Auto?.Hide();
         hides++;
+        gate.Hid();
     }
 
     /// <summary>
@@ -440,7 +461,10 @@ public sealed class UpgradeList
     {
         if (table.MemoSlot >= 0 && table.MemoSlot < memos.Count && memos[table.MemoSlot].Table == table)
             return memos[table.MemoSlot];
-        var added = new RedrawMemo(table, GridsOf(table));
+        // A table new to this list carries no stamp of another's.
+        table.GateStamp = 0;
+        Container[] grids = GridsOf(table);
+        var added = new RedrawMemo(table, grids, gate.Covers(grids.Select(g => g.Box)));
         table.MemoSlot = memos.Count;
         memos.Add(added);
         return added;
@@ -527,11 +551,14 @@ public sealed class UpgradeList
     }
 
     /// <summary>What the last background redraw of one unlock table depended on.</summary>
-    private sealed class RedrawMemo(UnlockTable table, Container[] grids)
+    private sealed class RedrawMemo(UnlockTable table, Container[] grids, bool covered)
     {
         public UnlockTable Table { get; } = table;
 
         public Container[] Grids { get; } = grids;
+
+        /// <summary>The gate's shown epoch covers the grids: which of them are on screen moves it.</summary>
+        public bool Covered { get; } = covered;
 
         public bool Valid { get; private set; }
 

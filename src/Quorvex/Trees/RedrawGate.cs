@@ -1,0 +1,207 @@
+using Quorvex.Core;
+using Quorvex.Platform;
+
+namespace Quorvex.Trees;
+
+/// <summary>
+/// The check above the upgrade lists for the tick's background redraw. A list's own check
+/// (<see cref="UpgradeList.StartRedraw"/>) skips a redraw that would change nothing: same version
+/// of the inputs, same hides, same panels on screen, same per-tick inputs, and the currency still
+/// on the same side of every price that its last redraw compared it with. Asked of every list on
+/// every tick, that check was over a third of a fast-forward's tick. The gate asks it once per tick
+/// for all of them:
+/// <list type="bullet">
+/// <item>the screen (the flags and the shown epoch of the widget tree), the version, the hides
+/// and each list's per-tick inputs are compared as one key with the key at the last change;</item>
+/// <item>per currency (one per list), the gate keeps the nearest price above and below it that any
+/// of the list's redraws compared, so an unchanged currency is one comparison.</item>
+/// </list>
+/// A redraw check that passed, or a redraw that bought nothing, stamps its unlock table with its
+/// list's lane; while the key holds and the currency stays between the lane's two prices, a
+/// stamped table's redraw is unchanged by the list's own rule, so its check is skipped. Anything that moves mid-tick (a
+/// purchase moves the version, a shown or hidden button the epoch) ends the skipping for the rest
+/// of the tick and starts the lanes afresh on the next one.
+/// </summary>
+public sealed class RedrawGate
+{
+    private Lane[] lanes = [];
+    private World snapshot;
+    private bool open;
+    private InputVersion? inputs;
+
+    /// <summary>The root of the widget tree whose shown epoch the key reads: that of the first list grid the gate sees.</summary>
+    private Widget? root;
+
+    /// <summary>Counts the hides of item buttons and switches in every list.</summary>
+    private long hides;
+
+    /// <summary>The last stamp handed out: each lane's are its own, so a stamp names one lane at one time.</summary>
+    private long stamps;
+
+    /// <summary>
+    /// Off switch: while false every list runs its own check, as before there was a gate. The
+    /// gated path is tested against this one. <see cref="InputVersion.RecomputeEverything"/> turns
+    /// the gate off too.
+    /// </summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Adds the lane of one list, with the currency that pays it and its per-tick inputs.</summary>
+    internal Lane Add(CurrencyRef currency, Func<TickKey>? perTick)
+    {
+        var lane = new Lane(this, currency, perTick);
+        lanes = [.. lanes, lane];
+        return lane;
+    }
+
+    /// <summary>A list hid item buttons or switches: every memo taken before is stale.</summary>
+    internal void Hid() => hides++;
+
+    /// <summary>
+    /// Whether <paramref name="grids"/> lie in the tree whose shown epoch the key reads, so that
+    /// the epoch covers which of them are on screen.
+    /// </summary>
+    internal bool Covers(IEnumerable<Widget> grids)
+    {
+        foreach (Widget grid in grids)
+        {
+            Widget top = RootOf(grid);
+            root ??= top;
+            if (top != root)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Starts the tick's background redraw: compares the key with the last one and each lane's
+    /// currency with its two prices. A changed key (or per-tick input, or currency) starts the
+    /// lanes concerned afresh, so their lists check themselves this tick.
+    /// </summary>
+    public void Begin(Main main)
+    {
+        inputs = main.Inputs;
+        open = Enabled && !inputs.RecomputeEverything;
+        if (!open)
+            return;
+        World now = new(inputs.Value, root?.ShownEpoch ?? 0, hides, (main.FastForwarding ? 1 : 0) | (main.选项卡刷新 ? 2 : 0));
+        bool moved = now != snapshot;
+        snapshot = now;
+        foreach (Lane lane in lanes)
+        {
+            if (moved)
+                lane.Restart();
+            else
+                lane.Settle();
+        }
+    }
+
+    /// <summary>Ends the tick's background redraw: outside it every list checks itself.</summary>
+    public void End() => open = false;
+
+    /// <summary>Whether the gate vouches for a table stamped <paramref name="stamp"/>: its lane holds and nothing moved since the tick began.</summary>
+    internal bool Skips(Lane lane, long stamp) => open && stamp == lane.QuietStamp && Still();
+
+    /// <summary>
+    /// A memo that its list found unchanged, or just recorded without buying: the stamp for its
+    /// table, narrowing the lane to its prices, when nothing moved since the tick began; else 0.
+    /// </summary>
+    internal long Stamp(Lane lane, bool covered, double atLeast, double below)
+    {
+        if (!open || !covered || !Still())
+            return 0;
+        lane.Narrow(atLeast, below);
+        return lane.Stamp;
+    }
+
+    /// <summary>
+    /// Nothing moved since the tick's redraw began: no purchase or switch (the version), no button
+    /// shown or hidden (the epoch), no hides. The flags of the key (a fast-forward, a tab switch)
+    /// are set outside the tick and cannot move within it.
+    /// </summary>
+    private bool Still() =>
+        inputs!.Value == snapshot.Version && (root?.ShownEpoch ?? 0) == snapshot.Epoch && hides == snapshot.Hides;
+
+    private static Widget RootOf(Widget widget)
+    {
+        Widget w = widget;
+        while (w.Parent is { } parent)
+            w = parent;
+        return w;
+    }
+
+    /// <summary>What every list's check reads besides its currency and per-tick inputs.</summary>
+    private readonly record struct World(long Version, long Epoch, long Hides, int Flags);
+
+    /// <summary>The gate's account of one list: its currency's two nearest prices and its per-tick inputs.</summary>
+    internal sealed class Lane
+    {
+        private readonly RedrawGate gate;
+        private readonly CurrencyRef currency;
+        private readonly Func<TickKey>? perTick;
+        private TickKey perTickSeen;
+
+        // The currency covered each of these prices: the highest of them; and was below each of these: the lowest.
+        private double atLeast;
+        private double below;
+        private bool narrowed;
+
+        public Lane(RedrawGate gate, CurrencyRef currency, Func<TickKey>? perTick)
+        {
+            this.gate = gate;
+            this.currency = currency;
+            this.perTick = perTick;
+            Forget();
+        }
+
+        /// <summary>Moves on whenever the lane starts afresh; a table stamped with an older one is checked by its list.</summary>
+        public long Stamp { get; private set; }
+
+        /// <summary>The stamp while the currency is between the two prices and the per-tick inputs are those of the last tick; -1 otherwise.</summary>
+        public long QuietStamp { get; private set; } = -1;
+
+        public void Restart()
+        {
+            perTickSeen = perTick?.Invoke() ?? default;
+            Forget();
+        }
+
+        public void Settle()
+        {
+            if (!narrowed)
+                return;
+            if (perTick is not null)
+            {
+                TickKey key = perTick();
+                if (!key.Equals(perTickSeen))
+                {
+                    perTickSeen = key;
+                    Forget();
+                    return;
+                }
+            }
+
+            double c = currency();
+            if (c >= atLeast && c < below)
+                QuietStamp = Stamp;
+            else
+                Forget();
+        }
+
+        public void Narrow(double atLeast, double below)
+        {
+            this.atLeast = Math.Max(this.atLeast, atLeast);
+            this.below = Math.Min(this.below, below);
+            narrowed = true;
+        }
+
+        private void Forget()
+        {
+            Stamp = ++gate.stamps;
+            QuietStamp = -1;
+            atLeast = double.NegativeInfinity;
+            below = double.PositiveInfinity;
+            narrowed = false;
+        }
+    }
+}
