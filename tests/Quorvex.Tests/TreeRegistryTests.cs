@@ -54,7 +54,7 @@ public class TreeRegistryTests
     public void The_background_redraw_follows_the_table_and_gives_energy_and_optics_their_late_pass()
     {
         var (registry, log) = With(TreeId.Element, TreeId.ChemicalCompound, TreeId.Reaction, TreeId.Energy, TreeId.Optics, TreeId.Quantum);
-        registry.ShowMenusInBackground(true);
+        registry.ShowMenusInBackground(true, new RedrawGate());
         Assert.Equal(
             [
                 "Element background 0 True", "ChemicalCompound background 0 True", "Energy background 0 True",

@@ -53,7 +53,7 @@ public sealed partial class Main
         ListGate.Begin(this);
         try
         {
-            Trees.ShowMenusInBackground(useExplosion.QuickExpIsOpen);
+            Trees.ShowMenusInBackground(useExplosion.QuickExpIsOpen, ListGate);
         }
         finally
         {

@@ -17,6 +17,9 @@ public sealed partial class ChemicalCompound
             ShowAllMenusWhenChanged();
     }
 
+    /// <summary>The bonds in the lists' headers, when on screen.</summary>
+    public bool DrawsMovingAmounts => CarbonBondTxt.IsShown || IonicBondTxt.IsShown || CovalentBondTxt.IsShown;
+
     private void ShowAllMenusWhenChanged()
     {
         ShowMenuInBackground(organic, organicUnlocks, CarbonBondTxt, CarbonBondName, gameData.CarbonBond);

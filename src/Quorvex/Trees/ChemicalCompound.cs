@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The compounds tab: organic compounds bought with carbon bonds, inorganic compounds with ionic
 /// bonds and polymers with covalent bonds, one page each.
 /// </summary>
-public sealed partial class ChemicalCompound : IUpgradeTree, IBuildsItemsAtStart, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons
+public sealed partial class ChemicalCompound : IUpgradeTree, IBuildsItemsAtStart, IRedrawsWhileOpen, IQuietBesideItsLists, IFollowsReset, IRevealsMenuButtons
 {
     public const int MaxLevel = 200;
     public const int Rows = 12;

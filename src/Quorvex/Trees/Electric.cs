@@ -11,7 +11,7 @@ namespace Quorvex.Trees;
 /// six upgrades paid in coulombs and the converter that turns every electron into charge, and
 /// the electromagnetism challenge panel. "磁场" reveals the other two pages.
 /// </summary>
-public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
+public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IQuietBesideItsLists, IRevealsMenuButtons
 {
     public const int ElectricNum = ElectricTable.ElectricNum;
     public const int EleChargeNum = ElectricTable.EleChargeNum;
@@ -171,6 +171,9 @@ public sealed class Electric : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
         if (!EleChargeMenu.IsShown)
             RedrawCharges(everything: false);
     }
+
+    /// <summary>The capacitance and the charge labels, when on screen; the switches follow the record's switches.</summary>
+    public bool DrawsMovingAmounts => CapacitanceTxt.IsShown || CoulombTxt.IsShown;
 
     /// <summary>"磁场" or the seventh stage shows the charge and challenge page buttons.</summary>
     public void ShowMenuButton()

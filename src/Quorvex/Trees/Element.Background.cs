@@ -28,6 +28,9 @@ public sealed partial class Element
         list.ShowMenuInBackground(unlocks[4]);
     }
 
+    /// <summary>Beside its pages the step shows the first element's hint by a button's visibility, and no amount.</summary>
+    public bool DrawsMovingAmounts => false;
+
     /// <summary>What the prices and unlocks read that moves without a level: the atoms hydrogen waits for, the countdowns of challenges 15, 24 and 31.</summary>
     private TickKey PerTickInputs()
     {

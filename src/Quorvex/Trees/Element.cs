@@ -6,7 +6,7 @@ using Quorvex.UI;
 namespace Quorvex.Trees;
 
 /// <summary>The element tree: the first upgrade list, 93 elements on five pages, bought with atoms.</summary>
-public sealed partial class Element : IUpgradeTree, IBuildsItemsAtStart, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons, IFrameStep
+public sealed partial class Element : IUpgradeTree, IBuildsItemsAtStart, IQuietBesideItsLists, IFollowsReset, IRevealsMenuButtons, IFrameStep
 {
     public const int PageCount = 5;
     public const float ELvUpCoolDown = 0.1f;

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The mechanics tab "经典力学": thirteen upgrades bought with mass, and a page switch to the
 /// mechanics challenge panel that "守恒力" opens.
 /// </summary>
-public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset, IRevealsMenuButtons
+public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IQuietBesideItsLists, IFollowsReset, IRevealsMenuButtons
 {
     public const int ForceNum = ForceTable.ForceNum;
 
@@ -118,6 +118,9 @@ public sealed class Force : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgroun
         if ((gameData.ElectricLv[4] >= 1 && !tab.Visible) || quickExpOpen)
             RedrawForces(everything: false);
     }
+
+    /// <summary>The mass in the header, when on screen.</summary>
+    public bool DrawsMovingAmounts => MassTxt.IsShown;
 
     /// <summary>A deposition hides every upgrade but "速度".</summary>
     public void AfterReStart(int Lv)

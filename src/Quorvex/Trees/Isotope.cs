@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The isotopes tab: seventeen isotopes bought with radioactivity. "碳-14", "氧-15" and "氪-85"
 /// also lift the first organic, inorganic and polymer levels up to their own level.
 /// </summary>
-public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IFollowsReset
+public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IQuietBesideItsLists, IFollowsReset
 {
     public const int IsotopeNum = IsotopeTable.IsotopeNum;
 
@@ -96,6 +96,9 @@ public sealed class Isotope : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
         if ((gameData.OpticsLv[4] >= 1 && !tab.Visible) || quickExpOpen)
             RedrawIsotopes(everything: false);
     }
+
+    /// <summary>The radioactivity in the header, when on screen.</summary>
+    public bool DrawsMovingAmounts => RadioactivityTxt.IsShown;
 
     /// <summary>
     /// A nuclear transformation of its own (not one inside a crystallize) lifts the compound

@@ -12,7 +12,7 @@ namespace Quorvex.Trees;
 /// are bought with Higgs bosons and stay on the chart while locked, showing what unlocks them;
 /// the eleven composite particles bought with protons; and the particle challenge panel.
 /// </summary>
-public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
+public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IQuietBesideItsLists, IRevealsMenuButtons
 {
     public const int ElementaryNum = ParticleTable.ElementaryNum;
     public const int CompositeNum = ParticleTable.CompositeNum;
@@ -176,6 +176,9 @@ public sealed class Particle : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgr
         if (!CompositeMenu.IsShown)
             RedrawComposite(everything: false);
     }
+
+    /// <summary>The Higgs bosons in the header, when on screen; the switch follows the record's switch.</summary>
+    public bool DrawsMovingAmounts => HiggsTxt.IsShown;
 
     /// <summary>"粲夸克" and "奇夸克", or the eighth stage, show the challenge page button.</summary>
     public void ShowMenuButton()

@@ -9,7 +9,7 @@ namespace Quorvex.Trees;
 /// The quantum tab "量子": ten quantum upgrades bought with field, twelve nano-science upgrades
 /// bought with qubits, and the quantum challenge panel, which "激发态" reveals.
 /// </summary>
-public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground, IRevealsMenuButtons
+public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IQuietBesideItsLists, IRevealsMenuButtons
 {
     public const int QuantumNum = QuantumTable.QuantumNum;
     public const int NanoNum = QuantumTable.NanoNum;
@@ -154,6 +154,9 @@ public sealed class Quantum : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackgro
         if (!NanoMenu.IsShown)
             RedrawNano(everything: false);
     }
+
+    /// <summary>The field in the header, when on screen; the switch follows the record's switch.</summary>
+    public bool DrawsMovingAmounts => FieldTxt.IsShown;
 
     /// <summary>"激发态" or the ninth stage shows the challenge page button.</summary>
     public void ShowMenuButton()

@@ -21,6 +21,13 @@ namespace Quorvex.Trees;
 /// stamped table's redraw is unchanged by the list's own rule, so its check is skipped. Anything that moves mid-tick (a
 /// purchase moves the version, a shown or hidden button the epoch) ends the skipping for the rest
 /// of the tick and starts the lanes afresh on the next one.
+/// <para>
+/// Above that, the registry asks the gate for whole background steps of the trees that opt in
+/// (<see cref="IQuietBesideItsLists"/>): a <see cref="Watch"/> records the tables that one step's
+/// lists asked about. When every one of them was skipped and the step drew no moving amount, the
+/// next tick's step would ask the same tables again while the key holds, so while it holds and
+/// each of them is still stamped quiet, the gate vouches for the whole step.
+/// </para>
 /// </summary>
 public sealed class RedrawGate
 {
@@ -38,12 +45,24 @@ public sealed class RedrawGate
     /// <summary>The last stamp handed out: each lane's are its own, so a stamp names one lane at one time.</summary>
     private long stamps;
 
+    /// <summary>Counts the ticks whose key moved: a step's watch holds only while this does not.</summary>
+    private long moves;
+
+    /// <summary>The watch of the tree step under way, or null.</summary>
+    private Watch? watching;
+
     /// <summary>
     /// Off switch: while false every list runs its own check, as before there was a gate. The
     /// gated path is tested against this one. <see cref="InputVersion.RecomputeEverything"/> turns
     /// the gate off too.
     /// </summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// Off switch of the skip of whole tree steps (<see cref="Vouches"/>): while false every step
+    /// runs and each list asks the gate itself. The skipping path is tested against this one.
+    /// </summary>
+    public bool SkipsQuietSteps { get; set; } = true;
 
     /// <summary>Adds the lane of one list, with the currency that pays it and its per-tick inputs.</summary>
     internal Lane Add(CurrencyRef currency, Func<TickKey>? perTick)
@@ -87,6 +106,8 @@ public sealed class RedrawGate
         World now = new(inputs.Value, root?.ShownEpoch ?? 0, hides, (main.FastForwarding ? 1 : 0) | (main.选项卡刷新 ? 2 : 0));
         bool moved = now != snapshot;
         snapshot = now;
+        if (moved)
+            moves++;
         foreach (Lane lane in lanes)
         {
             if (moved)
@@ -97,10 +118,56 @@ public sealed class RedrawGate
     }
 
     /// <summary>Ends the tick's background redraw: outside it every list checks itself.</summary>
-    public void End() => open = false;
+    public void End()
+    {
+        open = false;
+        watching = null;
+    }
 
-    /// <summary>Whether the gate vouches for a table stamped <paramref name="stamp"/>: its lane holds and nothing moved since the tick began.</summary>
-    internal bool Skips(Lane lane, long stamp) => open && stamp == lane.QuietStamp && Still();
+    /// <summary>
+    /// Whether the gate vouches for <paramref name="table"/>: its stamp is its lane's quiet one and
+    /// nothing moved since the tick began. The step under watch, if any, notes the answer.
+    /// </summary>
+    internal bool Skips(Lane lane, UnlockTable table)
+    {
+        bool skips = open && table.GateStamp == lane.QuietStamp && Still();
+        if (watching is { } watch)
+        {
+            if (skips)
+                watch.Saw(lane, table);
+            else
+                watch.Busy = true;
+        }
+
+        return skips;
+    }
+
+    /// <summary>
+    /// Whether a tree step that <paramref name="watch"/> saw would do nothing this tick: it did
+    /// nothing but ask tables that were skipped, in a tick with this key and quick-reset panel,
+    /// nothing moved since this tick began, and every one of those tables is skipped now.
+    /// </summary>
+    public bool Vouches(Watch watch, bool quickExpOpen) =>
+        open && SkipsQuietSteps && root is not null && watch.Quiet && watch.Moves == moves && watch.QuickExpOpen == quickExpOpen && Still() && watch.TablesHold();
+
+    /// <summary>Starts watching the tree step about to run; outside the tick's redraw, or with the skip off, nothing is watched.</summary>
+    public void StartWatching(Watch watch, bool quickExpOpen)
+    {
+        watch.Start(quickExpOpen);
+        if (open && SkipsQuietSteps)
+            watching = watch;
+    }
+
+    /// <summary>
+    /// Ends the watch of the step that just ran: it is quiet when it was watched, every table it
+    /// asked was skipped, nothing moved, and by its tree's word it drew no moving amount.
+    /// </summary>
+    public void StopWatching(Watch watch, bool drewMovingAmounts)
+    {
+        watch.Quiet = watching == watch && !watch.Busy && !drewMovingAmounts && Still();
+        watch.Moves = moves;
+        watching = null;
+    }
 
     /// <summary>
     /// A memo that its list found unchanged, or just recorded without buying: the stamp for its
@@ -128,6 +195,55 @@ public sealed class RedrawGate
         while (w.Parent is { } parent)
             w = parent;
         return w;
+    }
+
+    /// <summary>What one tree's background step asked the gate in the tick it last ran.</summary>
+    public sealed class Watch
+    {
+        private Lane[] lanes = new Lane[4];
+        private UnlockTable[] tables = new UnlockTable[4];
+        private int count;
+
+        internal bool Busy { get; set; }
+
+        internal bool Quiet { get; set; }
+
+        internal long Moves { get; set; }
+
+        internal bool QuickExpOpen { get; private set; }
+
+        internal void Start(bool quickExpOpen)
+        {
+            count = 0;
+            Busy = false;
+            Quiet = false;
+            QuickExpOpen = quickExpOpen;
+        }
+
+        internal void Saw(Lane lane, UnlockTable table)
+        {
+            if (count == tables.Length)
+            {
+                Array.Resize(ref lanes, count * 2);
+                Array.Resize(ref tables, count * 2);
+            }
+
+            lanes[count] = lane;
+            tables[count] = table;
+            count++;
+        }
+
+        /// <summary>Every table the step asked is still stamped with its lane's quiet stamp.</summary>
+        internal bool TablesHold()
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (tables[i].GateStamp != lanes[i].QuietStamp)
+                    return false;
+            }
+
+            return true;
+        }
     }
 
     /// <summary>What every list's check reads besides its currency and per-tick inputs.</summary>

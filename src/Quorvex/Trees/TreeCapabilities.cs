@@ -45,6 +45,25 @@ public interface IRedrawsInBackground
     void ShowMenusInBackground(bool quickExpOpen);
 }
 
+/// <summary>
+/// A tree whose own step of the background redraw the registry may skip on a tick that would
+/// change nothing (<see cref="RedrawGate.Vouches"/>). The tree promises that, beyond the lists
+/// it redraws through <see cref="UpgradeList.ShowMenuInBackground"/> or
+/// <see cref="UpgradeList.StartRedraw"/>, its step reads only what the gate's key covers (levels,
+/// switches and settings through the version, which widgets are shown through the shown epoch,
+/// whether the quick-reset panel is open) and writes only what those decide, so that the same
+/// inputs write the same again; the one exception is a label of an amount on screen, which
+/// <see cref="DrawsMovingAmounts"/> owns up to.
+/// </summary>
+public interface IQuietBesideItsLists : IRedrawsInBackground
+{
+    /// <summary>
+    /// Whether the step may write a label of an amount that moves from tick to tick (a header on
+    /// screen); such a step is never skipped. Asked after a step that changed nothing else.
+    /// </summary>
+    bool DrawsMovingAmounts { get; }
+}
+
 /// <summary>A tree that redraws again after every tree's own step of the background redraw, in the order of <see cref="TreeId"/>.</summary>
 public interface IRedrawsLateInBackground
 {

@@ -12,7 +12,7 @@ public sealed class TreeRegistry
     private readonly List<IUpgradeTree> trees = [];
     private readonly List<IBuildsItemsAtStart> builders = [];
     private readonly List<IRedrawsWhileOpen> open = [];
-    private readonly List<IRedrawsInBackground> background = [];
+    private readonly List<BackgroundStep> background = [];
     private readonly List<IRedrawsLateInBackground> lateBackground = [];
     private readonly List<IFollowsReset> followers = [];
     private readonly List<IRevealsMenuButtons> revealers = [];
@@ -28,7 +28,8 @@ public sealed class TreeRegistry
         trees.Add(tree);
         AddIf(builders, tree);
         AddIf(open, tree);
-        AddIf(background, tree);
+        if (tree is IRedrawsInBackground step)
+            background.Add(new BackgroundStep(step));
         AddIf(lateBackground, tree);
         AddIf(followers, tree);
         AddIf(revealers, tree);
@@ -59,11 +60,15 @@ public sealed class TreeRegistry
             t.ShowOpenMenus(选项卡刷新);
     }
 
-    /// <summary>The tick's background redraw: every tree's own step, then the late ones.</summary>
-    public void ShowMenusInBackground(bool quickExpOpen)
+    /// <summary>
+    /// The tick's background redraw: every tree's own step, then the late ones. The step of a
+    /// tree that is <see cref="IQuietBesideItsLists"/> is skipped while <paramref name="gate"/>
+    /// vouches that it would change nothing.
+    /// </summary>
+    public void ShowMenusInBackground(bool quickExpOpen, RedrawGate gate)
     {
-        foreach (IRedrawsInBackground t in background)
-            t.ShowMenusInBackground(quickExpOpen);
+        foreach (BackgroundStep step in background)
+            step.Run(quickExpOpen, gate);
         foreach (IRedrawsLateInBackground t in lateBackground)
             t.ShowMenusLateInBackground(quickExpOpen);
     }
@@ -90,6 +95,29 @@ public sealed class TreeRegistry
     {
         foreach (IRevealsMenuButtons t in revealers)
             t.ShowMenuButton();
+    }
+
+    /// <summary>One tree's step of the background redraw, with the gate's watch of it for a tree that is quiet beside its lists.</summary>
+    private sealed class BackgroundStep(IRedrawsInBackground tree)
+    {
+        private readonly IQuietBesideItsLists? quiet = tree as IQuietBesideItsLists;
+        private readonly RedrawGate.Watch watch = new();
+
+        public void Run(bool quickExpOpen, RedrawGate gate)
+        {
+            if (quiet is null)
+            {
+                tree.ShowMenusInBackground(quickExpOpen);
+                return;
+            }
+
+            if (gate.Vouches(watch, quickExpOpen))
+                return;
+            // A step that throws leaves its watch unquiet; the gate's End stops the watching.
+            gate.StartWatching(watch, quickExpOpen);
+            quiet.ShowMenusInBackground(quickExpOpen);
+            gate.StopWatching(watch, quiet.DrawsMovingAmounts);
+        }
     }
 
     private static void AddIf<T>(List<T> list, IUpgradeTree tree)

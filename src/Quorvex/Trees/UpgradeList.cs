@@ -142,7 +142,7 @@ public sealed class UpgradeList
     /// </summary>
     public bool StartRedraw(UnlockTable table)
     {
-        if (gate.Skips(lane, table.GateStamp))
+        if (gate.Skips(lane, table))
             return false;
         RedrawMemo memo = MemoOf(table);
         if (Unchanged(memo))
