@@ -6,8 +6,10 @@ using Quorvex.Trees;
 namespace Quorvex.Benchmarks;
 
 /// <summary>
-/// The tick with the gate above the lists (<see cref="RedrawGate"/>) and, as the baseline of the
-/// ratio in the same run, with every list checking itself (<see cref="RedrawGate.Enabled"/> off):
+/// The tick with the gate above the lists (<see cref="RedrawGate"/>), skipping the whole steps of
+/// the quiet trees; with the gate but every step run (<see cref="RedrawGate.SkipsQuietSteps"/>
+/// off); and, as the baseline of the ratios in the same run, with every list checking itself
+/// (<see cref="RedrawGate.Enabled"/> off):
 /// the half-hour fast-forward per tick, and one tick as the clock runs it with the elements tab
 /// open. The record is the late game with its counters past their ramps, so a tick changes no
 /// input of a list.
@@ -26,8 +28,10 @@ public class ListGateBenchmarks
         BenchScene.WarmUpWithPauses(() =>
         {
             FastForwardUngated();
+            FastForwardEveryStep();
             FastForward();
             OneTickUngated();
+            OneTickEveryStep();
             OneTick();
         });
     }
@@ -42,7 +46,17 @@ public class ListGateBenchmarks
         main.ListGate.Enabled = true;
     }
 
-    /// <summary>A tick of the half-hour fast-forward through the gate.</summary>
+    /// <summary>A tick of the half-hour fast-forward through the gate, every tree's step run.</summary>
+    [Benchmark(OperationsPerInvoke = TickBenchmarks.HalfHourTicks)]
+    [BenchmarkCategory("FastForward")]
+    public void FastForwardEveryStep()
+    {
+        main.ListGate.SkipsQuietSteps = false;
+        FastForward();
+        main.ListGate.SkipsQuietSteps = true;
+    }
+
+    /// <summary>A tick of the half-hour fast-forward through the gate, the quiet trees' steps skipped.</summary>
     [Benchmark(OperationsPerInvoke = TickBenchmarks.HalfHourTicks)]
     [BenchmarkCategory("FastForward")]
     public void FastForward()
@@ -62,7 +76,17 @@ public class ListGateBenchmarks
         main.ListGate.Enabled = true;
     }
 
-    /// <summary>One tick with the elements tab open through the gate.</summary>
+    /// <summary>One tick with the elements tab open through the gate, every tree's step run.</summary>
+    [Benchmark]
+    [BenchmarkCategory("OneTick")]
+    public void OneTickEveryStep()
+    {
+        main.ListGate.SkipsQuietSteps = false;
+        OneTick();
+        main.ListGate.SkipsQuietSteps = true;
+    }
+
+    /// <summary>One tick with the elements tab open through the gate, the quiet trees' steps skipped.</summary>
     [Benchmark]
     [BenchmarkCategory("OneTick")]
     public void OneTick() => BenchScene.OneTickOnElementsTab(main);
