@@ -420,25 +420,40 @@ public class TickCacheTests
         Assert.True((long)typeof(GameData).GetField(runTicks)!.GetValue(cached.GameData)! < 5000, $"rung {rung} fired");
     }
 
-    public static TheoryData<string, bool> GatedGames() => new()
+    public static TheoryData<string, bool, string> GatedGames()
     {
-        { "new", false }, { "new", true }, { "late", false }, { "late", true }, { "late challenges", false }, { "late challenges", true },
-    };
+        var games = new TheoryData<string, bool, string>();
+        foreach (string baseline in (string[])["own checks", "every step"])
+        {
+            foreach (string game in (string[])["new", "late", "late challenges"])
+            {
+                games.Add(game, false, baseline);
+                games.Add(game, true, baseline);
+            }
+        }
+
+        return games;
+    }
 
     /// <summary>
-    /// The gate above the lists (<see cref="Trees.RedrawGate"/>) against every list checking
-    /// itself: a new game that buys its way up and the late game, ticking and fast-forwarding,
-    /// with the screen changed, the currencies moved past their prices and a level written
-    /// unannounced between the stretches; both leave the same record and widgets.
+    /// The gate above the lists (<see cref="Trees.RedrawGate"/>), skipping the whole background
+    /// steps of the quiet trees, against every list checking itself and against the gate with
+    /// every tree's step run: a new game that buys its way up and the late game, ticking and
+    /// fast-forwarding, with the screen changed, the quick-reset panel opened and closed, the
+    /// currencies moved past their prices, a level written unannounced and a spending switch
+    /// flipped between the stretches; all leave the same record and widgets.
     /// </summary>
     [Theory]
     [MemberData(nameof(GatedGames))]
-    public void The_gated_tick_leaves_what_the_lists_own_checks_leave(string game, bool fastForward)
+    public void The_gated_tick_leaves_what_the_lists_own_checks_leave(string game, bool fastForward, string baseline)
     {
         Scene gated = GatedGame(game);
         Scene own = GatedGame(game);
-        own.Main.ListGate.Enabled = false;
-        for (int stretch = 0; stretch < 6; stretch++)
+        if (baseline == "own checks")
+            own.Main.ListGate.Enabled = false;
+        else
+            own.Main.ListGate.SkipsQuietSteps = false;
+        for (int stretch = 0; stretch < 10; stretch++)
         {
             foreach (Scene scene in (Scene[])[gated, own])
             {
@@ -470,11 +485,14 @@ public class TickCacheTests
         return scene;
     }
 
-    /// <summary>Another page on screen, every currency a thousand times larger, or a level written without a purchase.</summary>
+    /// <summary>
+    /// Another page on screen, every currency a thousand times larger, a level written without a
+    /// purchase, the quick-reset panel opened or closed, or the electric charges' spending switch flipped.
+    /// </summary>
     private static void ChangeBetweenStretches(Scene scene, int stretch)
     {
         GameData d = scene.GameData;
-        switch (stretch % 3)
+        switch (stretch % 5)
         {
             case 0:
                 OpenSomething(scene, new Random(stretch));
@@ -488,10 +506,29 @@ public class TickCacheTests
                 d.Coulomb *= 1000;
                 d.Field *= 1000;
                 break;
-            default:
+            case 2:
                 d.ElementLv[2]++;
                 break;
+            case 3:
+                ToggleQuickResetPanel(scene);
+                break;
+            default:
+                scene.Electric.AutoElcSW.IsOn = !scene.Electric.AutoElcSW.IsOn;
+                break;
         }
+    }
+
+    /// <summary>Opens the quick-reset panel on the reaction tab, or when it is open, turns to the elements tab.</summary>
+    private static void ToggleQuickResetPanel(Scene scene)
+    {
+        if (scene.Explosion.QuickExpIsOpen)
+        {
+            scene.Main.MenuSelect(0);
+            return;
+        }
+
+        scene.Main.MenuSelect(scene.Reaction.Descriptor.Tab);
+        scene.Reaction.MenuSelect(2);
     }
 
     [Fact]
