@@ -48,6 +48,9 @@ public sealed class RedrawGate
     /// <summary>Counts the ticks whose key moved: a step's watch holds only while this does not.</summary>
     private long moves;
 
+    /// <summary>Counts the moves of a table's stamp or a lane's quiet stamp: while it stands, what a watch found of its tables holds.</summary>
+    private long restamps;
+
     /// <summary>The watch of the tree step under way, or null.</summary>
     private Watch? watching;
 
@@ -148,7 +151,8 @@ public sealed class RedrawGate
     /// nothing moved since this tick began, and every one of those tables is skipped now.
     /// </summary>
     public bool Vouches(Watch watch, bool quickExpOpen) =>
-        open && SkipsQuietSteps && root is not null && watch.Quiet && watch.Moves == moves && watch.QuickExpOpen == quickExpOpen && Still() && watch.TablesHold();
+        open && SkipsQuietSteps && root is not null && watch.Quiet && watch.Moves == moves && watch.QuickExpOpen == quickExpOpen && Still()
+        && (watch.HeldAt == restamps || watch.TablesHold(restamps));
 
     /// <summary>Starts watching the tree step about to run; outside the tick's redraw, or with the skip off, nothing is watched.</summary>
     public void StartWatching(Watch watch, bool quickExpOpen)
@@ -166,7 +170,17 @@ public sealed class RedrawGate
     {
         watch.Quiet = watching == watch && !watch.Busy && !drewMovingAmounts && Still();
         watch.Moves = moves;
+        watch.HeldAt = restamps;
         watching = null;
+    }
+
+    /// <summary>Sets the stamp of <paramref name="table"/>.</summary>
+    internal void Restamp(UnlockTable table, long stamp)
+    {
+        if (table.GateStamp == stamp)
+            return;
+        table.GateStamp = stamp;
+        restamps++;
     }
 
     /// <summary>
@@ -210,6 +224,9 @@ public sealed class RedrawGate
 
         internal long Moves { get; set; }
 
+        /// <summary>The count of restamps at which every table the step asked was last found skipped.</summary>
+        internal long HeldAt { get; set; }
+
         internal bool QuickExpOpen { get; private set; }
 
         internal void Start(bool quickExpOpen)
@@ -233,8 +250,8 @@ public sealed class RedrawGate
             count++;
         }
 
-        /// <summary>Every table the step asked is still stamped with its lane's quiet stamp.</summary>
-        internal bool TablesHold()
+        /// <summary>Every table the step asked is still stamped with its lane's quiet stamp; so noted at <paramref name="restamps"/>.</summary>
+        internal bool TablesHold(long restamps)
         {
             for (int i = 0; i < count; i++)
             {
@@ -242,6 +259,7 @@ public sealed class RedrawGate
                     return false;
             }
 
+            HeldAt = restamps;
             return true;
         }
     }
@@ -298,10 +316,13 @@ public sealed class RedrawGate
             }
 
             double c = currency();
-            if (c >= atLeast && c < below)
-                QuietStamp = Stamp;
-            else
+            if (!(c >= atLeast && c < below))
                 Forget();
+            else if (QuietStamp != Stamp)
+            {
+                QuietStamp = Stamp;
+                gate.restamps++;
+            }
         }
 
         public void Narrow(double atLeast, double below)
@@ -315,6 +336,7 @@ public sealed class RedrawGate
         {
             Stamp = ++gate.stamps;
             QuietStamp = -1;
+            gate.restamps++;
             atLeast = double.NegativeInfinity;
             below = double.PositiveInfinity;
             narrowed = false;

@@ -42,7 +42,7 @@ public sealed class UnlockTable
     /// <summary>Where the list that redraws this table keeps what its last background redraw depended on.</summary>
     internal int MemoSlot { get; set; } = -1;
 
-    /// <summary>The stamp under which the <see cref="RedrawGate"/> may skip this table's check; 0: never.</summary>
+    /// <summary>The stamp under which the <see cref="RedrawGate"/> may skip this table's check; 0: never. Written only through <see cref="RedrawGate.Restamp"/>.</summary>
     internal long GateStamp { get; set; }
 
     /// <summary>The numbers first to last.</summary>

@@ -149,11 +149,11 @@ public sealed class UpgradeList
         {
             // A check that passed leaves the memo as it was, and so any stamp it had.
             if (gate.Stamp(lane, memo.Covered, memo.AtLeast, memo.Below) is var stamp and > 0)
-                table.GateStamp = stamp;
+                gate.Restamp(table, stamp);
             return false;
         }
 
-        table.GateStamp = 0;
+        gate.Restamp(table, 0);
         memo.Start(useMain.Inputs.Value, hides, ScreenKey(memo), rules.PerTickInputs?.Invoke() ?? default);
         recording = memo;
         return true;
@@ -163,7 +163,7 @@ public sealed class UpgradeList
     public void EndRedraw()
     {
         if (recording is { Bought: false } memo)
-            memo.Table.GateStamp = gate.Stamp(lane, memo.Covered, memo.AtLeast, memo.Below);
+            gate.Restamp(memo.Table, gate.Stamp(lane, memo.Covered, memo.AtLeast, memo.Below));
         recording = null;
     }
 
@@ -462,7 +462,7 @@ public sealed class UpgradeList
         if (table.MemoSlot >= 0 && table.MemoSlot < memos.Count && memos[table.MemoSlot].Table == table)
             return memos[table.MemoSlot];
         // A table new to this list carries no stamp of another's.
-        table.GateStamp = 0;
+        gate.Restamp(table, 0);
         Container[] grids = GridsOf(table);
         var added = new RedrawMemo(table, grids, gate.Covers(grids.Select(g => g.Box)));
         table.MemoSlot = memos.Count;
