@@ -148,6 +148,36 @@ public sealed class PluggedTreeTests
         });
     }
 
+    /// <summary>
+    /// Its capability alone opts it in to the skip of a quiet step: once its hidden list has
+    /// settled, its step is not called; a level written unannounced runs it again until it has
+    /// settled anew, and with the skip off it runs on every tick.
+    /// </summary>
+    [Fact]
+    public void Its_quiet_background_step_is_skipped_until_something_moves()
+    {
+        Scene s = NewGame().Scene;
+        var tree = (AcousticsTree)s.Trees.Find(AcousticsTree.Tree.Id)!;
+        Ticks(s, 3);
+        int settled = tree.BackgroundSteps;
+        Ticks(s, 5);
+        Assert.Equal(settled, tree.BackgroundSteps);
+
+        AcousticsTree.Levels.Of(s.GameData)[0] = 1;
+        Ticks(s, 5);
+        Assert.Equal(settled + 2, tree.BackgroundSteps);
+
+        s.Main.ListGate.SkipsQuietSteps = false;
+        Ticks(s, 4);
+        Assert.Equal(settled + 6, tree.BackgroundSteps);
+    }
+
+    private static void Ticks(Scene s, int n)
+    {
+        for (int i = 0; i < n; i++)
+            s.Main.TimeShiKe();
+    }
+
     private static TestScene NewGame(HeadlessPlatform? platform = null)
     {
         platform ??= new HeadlessPlatform();
@@ -170,7 +200,7 @@ public sealed class PluggedTreeTests
 }
 
 /// <summary>"声学": three items bought with atoms, each up to ten levels; "音色" lowers the tree's creep; an explosion wipes the levels.</summary>
-internal sealed class AcousticsTree : IUpgradeTree, IRedrawsWhileOpen, IRedrawsInBackground
+internal sealed class AcousticsTree : IUpgradeTree, IRedrawsWhileOpen, IQuietBesideItsLists
 {
     private const int MaxLevel = 10;
 
@@ -245,8 +275,15 @@ internal sealed class AcousticsTree : IUpgradeTree, IRedrawsWhileOpen, IRedrawsI
             Redraw(everything: false);
     }
 
+    /// <summary>How many times the tick ran the tree's background step.</summary>
+    public int BackgroundSteps { get; private set; }
+
+    /// <summary>The tab has no header: the step draws nothing but its list.</summary>
+    public bool DrawsMovingAmounts => false;
+
     public void ShowMenusInBackground(bool quickExpOpen)
     {
+        BackgroundSteps++;
         if (!tab.Visible)
             Redraw(everything: false);
     }
