@@ -30,7 +30,8 @@ public interface IRedrawsWhileOpen
 /// (<see cref="Core.InputVersion"/> and the list's <see cref="UpgradeListRules.PerTickInputs"/>)
 /// did not change since its last redraw, that redraw bought nothing and the currency is still
 /// below its cheapest buyable price. Above the lists, <see cref="RedrawGate"/> answers that check
-/// for all of them at once on a tick that changed none of it. A tree declares in <see cref="UpgradeListRules.PerTickInputs"/>
+/// for all of them at once on a tick that changed none of it, and on such a tick a tree that is
+/// <see cref="IQuietBesideItsLists"/> is not called at all. A tree declares in <see cref="UpgradeListRules.PerTickInputs"/>
 /// whatever its prices, unlock rows and automatic-buy gates read that moves without a level
 /// changing; values it derives and keeps itself are recomputed only when the version moves.
 /// </para>
