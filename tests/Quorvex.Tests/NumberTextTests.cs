@@ -98,6 +98,27 @@ public class NumberTextTests
         }
     }
 
+    /// <summary>An amount inside a bucket of its last digit: the guessed range holds it and a stretch either side, and both ends give its text.</summary>
+    [Theory]
+    [InlineData(1.2345e10, 0, false)]
+    [InlineData(123456.0, 0, false)]
+    [InlineData(4321.7, 0, false)]
+    [InlineData(3.3333e70, 0, false)]
+    [InlineData(5.5551e130, 0, false)]
+    [InlineData(7.777e20, 1, false)]
+    [InlineData(2.2222e70, 1, false)]
+    [InlineData(1.2341e8, 2, false)]
+    [InlineData(1.7e308, 2, false)]
+    [InlineData(12.3452, 0, true)]
+    public void The_guessed_same_text_range_holds_the_amount_and_gives_its_text(double amount, int style, bool small)
+    {
+        (double low, double high) = NumberText.SameTextGuess(amount, style, small);
+        Assert.True(low < amount && amount < high);
+        string text = small ? NumberText.ShowNumSmall(amount, style) : NumberText.ShowNum(amount, style);
+        Assert.Equal(text, small ? NumberText.ShowNumSmall(low, style) : NumberText.ShowNum(low, style));
+        Assert.Equal(text, small ? NumberText.ShowNumSmall(high, style) : NumberText.ShowNum(high, style));
+    }
+
     [Fact]
     public void Text_does_not_depend_on_the_current_culture()
     {
@@ -139,21 +160,94 @@ public sealed class PlusTextProperties
             t.Scene.GameData.Set2 = numberStyle;
             var plus = new PlusText(new Label("plus", new Rect(0, 0, 100, 20)), (PlusStyle)style);
             plus.Write(amount, help);
-            string expected = (PlusStyle)style switch
-            {
-                PlusStyle.PerTick => "+" + help.ShowNum(amount) + " /时刻",
-                PlusStyle.Bare => "+" + help.ShowNum(amount),
-                _ when amount <= 0 => "",
-                _ when amount >= 1000 => "+" + help.ShowNum(amount),
-                _ => "+" + help.ShowNumSmall(amount) + " /时刻",
-            };
-            Assert.Equal(expected, plus.Label.Text);
+            Assert.Equal(Expected((PlusStyle)style, amount, help), plus.Label.Text);
             string shown = plus.Label.Text;
             plus.Write(BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(amount) + 1), help);
             if (plus.Label.Text == shown)
                 Assert.Same(shown, plus.Label.Text);
         }, iter: 3000, threads: 1);
     }
+
+    /// <summary>A move of a walk: a few units in the last place, or a relative step up to a few percent either way.</summary>
+    private static readonly Gen<(long Ulps, double Relative)> Moves = Gen.OneOf(
+        Gen.Long[-3000, 3000].Select(n => (n, 0.0)),
+        Gen.Double[-1e-4, 1e-4].Select(r => (0L, r)),
+        Gen.Double[-0.03, 0.03].Select(r => (0L, r)));
+
+    /// <summary>
+    /// A label that skips formatting while an amount stays in the range it found to give the same
+    /// text shows, along any walk of amounts from any start, with the number style switched at any
+    /// step, exactly what formatting every amount anew shows.
+    /// </summary>
+    [Fact]
+    public void A_label_skipping_the_same_texts_range_shows_what_formatting_anew_shows_along_any_walk()
+    {
+        var t = TestScene.NewGame();
+        Help help = t.Scene.Help;
+        var walk = Gen.Select(Amounts, Gen.Int[0, 2], Gen.Select(Moves, Gen.Int[0, 40]).Array[1, 60]);
+        walk.Sample((start, style, steps) =>
+        {
+            var plus = new PlusText(new Label("plus", new Rect(0, 0, 100, 20)), (PlusStyle)style);
+            double amount = start;
+            foreach (((long ulps, double relative), int styleSwitch) in steps)
+            {
+                amount = ulps != 0 ? BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(amount) + ulps) : amount * (1 + relative);
+                if (styleSwitch < 3)
+                    t.Scene.GameData.Set2 = styleSwitch;
+                plus.Write(amount, help);
+                Assert.Equal(Expected((PlusStyle)style, amount, help), plus.Label.Text);
+            }
+        }, iter: 4000, threads: 1);
+    }
+
+    /// <summary>The amounts of most steps from <see cref="NumberText"/>'s boundaries: each unit's value, the rounding ties, the largest doubles.</summary>
+    [Theory]
+    [InlineData(99999.5, 0)]
+    [InlineData(1e8, 0)]
+    [InlineData(99995000.0, 0)]
+    [InlineData(1.7e308, 0)]
+    [InlineData(1.2345e60, 0)]
+    [InlineData(9.9995e123, 0)]
+    [InlineData(999999.5, 1)]
+    [InlineData(1.0049999e39, 1)]
+    [InlineData(9.9995e6, 2)]
+    [InlineData(1.7976931348623157e308, 2)]
+    [InlineData(999.9995, 0)]
+    [InlineData(-0.0005, 0)]
+    public void A_label_skipping_the_same_texts_range_shows_what_formatting_anew_shows_across_a_boundary(double boundary, int numberStyle)
+    {
+        var t = TestScene.NewGame();
+        Help help = t.Scene.Help;
+        t.Scene.GameData.Set2 = numberStyle;
+        foreach (PlusStyle style in new[] { PlusStyle.PerTick, PlusStyle.Bare, PlusStyle.Currency })
+        {
+            var plus = new PlusText(new Label("plus", new Rect(0, 0, 100, 20)), style);
+            long bits = BitConverter.DoubleToInt64Bits(boundary);
+            for (long ulps = -4000; ulps <= 4000; ulps += 7)
+            {
+                double amount = BitConverter.Int64BitsToDouble(bits + ulps);
+                plus.Write(amount, help);
+                Assert.Equal(Expected(style, amount, help), plus.Label.Text);
+            }
+
+            for (double relative = -0.02; relative <= 0.02; relative += 0.0001)
+            {
+                double amount = boundary * (1 + relative);
+                plus.Write(amount, help);
+                Assert.Equal(Expected(style, amount, help), plus.Label.Text);
+            }
+        }
+    }
+
+    /// <summary>The text of a "+" label by its style's rule, formatted from scratch.</summary>
+    private static string Expected(PlusStyle style, double amount, Help help) => style switch
+    {
+        PlusStyle.PerTick => "+" + help.ShowNum(amount) + " /时刻",
+        PlusStyle.Bare => "+" + help.ShowNum(amount),
+        _ when amount <= 0 => "",
+        _ when amount >= 1000 => "+" + help.ShowNum(amount),
+        _ => "+" + help.ShowNumSmall(amount) + " /时刻",
+    };
 }
 
 /// <summary>An amount composed in a buffer reads as the string rule writes it, and a label keeps its string while its text holds.</summary>

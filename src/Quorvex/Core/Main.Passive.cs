@@ -14,6 +14,13 @@ public sealed partial class Main
     private readonly PlusText[] page2Plus = new PlusText[12];
     private readonly PlusText[] currencyPlus = new PlusText[8];
 
+    /// <summary>
+    /// The "+" labels skip formatting while an amount stays where it gives the text shown
+    /// (<see cref="PlusText"/>); off, they format whenever an amount moved, the baseline the
+    /// benchmarks and tests compare with.
+    /// </summary>
+    public bool LabelsKeepSameTextRanges { get; set; } = true;
+
     // This tick's passive share of each reset currency.
     public double CarbonBondTick { get; private set; }
 
@@ -234,7 +241,7 @@ public sealed partial class Main
     private void WriteIfShown(PlusText plus, double amount)
     {
         if (plus.Label.IsShown)
-            plus.Write(amount, useHelp);
+            plus.Write(amount, useHelp, LabelsKeepSameTextRanges);
     }
 
     /// <summary>

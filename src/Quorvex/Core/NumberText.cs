@@ -73,6 +73,63 @@ public static class NumberText
         !double.IsFinite(cost) || cost >= 1000 ? WriteNum(into, cost, style) : WritePlain(into, RoundStored(cost, 3));
 
     /// <summary>
+    /// Amounts around <paramref name="cost"/> that the last digit <see cref="WriteNum"/> (or, with
+    /// <paramref name="small"/>, <see cref="WriteNumSmall"/>) shows most likely writes the same:
+    /// the rounding or flooring bucket of that digit, drawn in by a hundredth of the step on each
+    /// side. A guess only, for a caller that formats both ends and keeps the range when they give
+    /// the text <paramref name="cost"/> gives: the text grows with the amount, so every amount
+    /// between two that give one text gives it too.
+    /// </summary>
+    public static (double Low, double High) SameTextGuess(double cost, int style, bool small)
+    {
+        if (!double.IsFinite(cost))
+            return (cost, cost);
+        if (small && cost < 1000)
+            return Around(cost, 0.001);
+        if (cost <= 1)
+            return (cost, cost);
+        double v = Math.Floor(cost);
+        double step = ShownStep(v, style);
+        return step <= 1 ? (v, v + 0.99) : Around(v, step);
+    }
+
+    /// <summary>The bucket of <paramref name="step"/> nearest <paramref name="value"/>, drawn in by a hundredth of the step.</summary>
+    private static (double Low, double High) Around(double value, double step)
+    {
+        double k = Math.Round(value / step);
+        return ((k - 0.49) * step, Math.Min((k + 0.49) * step, double.MaxValue));
+    }
+
+    /// <summary>What the last digit <see cref="WriteNum"/> shows of <paramref name="v"/> (a whole amount above 1) is worth.</summary>
+    private static double ShownStep(double v, int style) => style switch
+    {
+        (int)NumberStyle.Scientific => v >= 1e6 ? ScientificStep(v) : 1,
+        (int)NumberStyle.EnglishSuffixes => v < 1e6 ? 1 : OrScientific(v, UnitStep(v, EnglishValues, 1e63), 1e63),
+        (int)NumberStyle.ChineseUnits => v < 1e5 ? 1 : v < 1e8 ? 100
+            : OrScientific(v, Math.Max(UnitStep(v, ChineseValues, 1e64), UnitStep(v, ChineseStarValues, 1e124)), 1e124),
+        _ => 1,
+    };
+
+    /// <summary>A hundredth of the unit <paramref name="v"/> is written in, or 0 outside every unit.</summary>
+    private static double UnitStep(double v, double[] values, double last)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (values[i] <= v && v < UpperBound(values, i, last))
+                return values[i] / 100;
+        }
+
+        return 0;
+    }
+
+    /// <summary>The unit's step, or beyond the last unit the scientific one (the plain one where neither applies).</summary>
+    private static double OrScientific(double v, double unitStep, double scientificFrom) =>
+        unitStep > 0 ? unitStep : v >= scientificFrom ? ScientificStep(v) : 1;
+
+    /// <summary>The third decimal of the mantissa in "0.###e0".</summary>
+    private static double ScientificStep(double v) => Math.Pow(10, Math.Floor(Math.Log10(v)) - 3);
+
+    /// <summary>
     /// General decimal text with at most 15 significant digits; exponent form ("1E+15", "1.5E-05")
     /// for large and tiny magnitudes.
     /// </summary>
