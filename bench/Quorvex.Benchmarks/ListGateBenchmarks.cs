@@ -32,6 +32,7 @@ public class ListGateBenchmarks
             FastForward();
             OneTickUngated();
             OneTickEveryStep();
+            OneTickFormattingEveryAmount();
             OneTick();
         });
     }
@@ -84,6 +85,16 @@ public class ListGateBenchmarks
         main.ListGate.SkipsQuietSteps = false;
         OneTick();
         main.ListGate.SkipsQuietSteps = true;
+    }
+
+    /// <summary>One tick with the elements tab open through the gate, the quiet trees' steps skipped, every "+" label formatting each amount that moved.</summary>
+    [Benchmark]
+    [BenchmarkCategory("OneTick")]
+    public void OneTickFormattingEveryAmount()
+    {
+        main.LabelsKeepSameTextRanges = false;
+        OneTick();
+        main.LabelsKeepSameTextRanges = true;
     }
 
     /// <summary>One tick with the elements tab open through the gate, the quiet trees' steps skipped.</summary>

@@ -177,7 +177,7 @@ public sealed class PlusTextProperties
     /// <summary>
     /// A label that skips formatting while an amount stays in the range it found to give the same
     /// text shows, along any walk of amounts from any start, with the number style switched at any
-    /// step, exactly what formatting every amount anew shows.
+    /// step, exactly what formatting every amount anew shows; a "+" label and a panel amount alike.
     /// </summary>
     [Fact]
     public void A_label_skipping_the_same_texts_range_shows_what_formatting_anew_shows_along_any_walk()
@@ -188,6 +188,7 @@ public sealed class PlusTextProperties
         walk.Sample((start, style, steps) =>
         {
             var plus = new PlusText(new Label("plus", new Rect(0, 0, 100, 20)), (PlusStyle)style);
+            var panel = new PanelAmount(new Label("amount"), "那由他 ");
             double amount = start;
             foreach (((long ulps, double relative), int styleSwitch) in steps)
             {
@@ -196,6 +197,8 @@ public sealed class PlusTextProperties
                     t.Scene.GameData.Set2 = styleSwitch;
                 plus.Write(amount, help);
                 Assert.Equal(Expected((PlusStyle)style, amount, help), plus.Label.Text);
+                panel.Write(amount, t.Scene.GameData.Set2, keepsRange: true);
+                Assert.Equal("那由他 " + help.ShowNum(amount), panel.Label.Text);
             }
         }, iter: 4000, threads: 1);
     }

@@ -73,7 +73,8 @@ public sealed partial class Main
         GameData d = gameData;
         Challenge c = useChallenge;
         bool force = d.ForceChallengeNow != 0;
-        Amounts.Write(AtomTxt, "原子 ", d.Atom, d.Set2);
+        page1Amounts ??= [new(AtomTxt, "原子 "), new(OrganicTxt, "有机物 "), new(InorganicTxt, "无机物 "), new(ElectronTxt, "电子 "), new(NeutronTxt, "中子 ")];
+        page1Amounts[0].Write(d.Atom, d.Set2, LabelsKeepSameTextRanges && !Inputs.RecomputeEverything);
         if (force)
         {
             ExplosionButton4.Hide();
@@ -109,10 +110,10 @@ public sealed partial class Main
                 ExplosionButton3.Show();
         }
 
-        WriteAmount(OrganicTxt, "有机物 ", d.Organic);
-        WriteAmount(InorganicTxt, "无机物 ", d.Inorganic);
-        WriteAmount(ElectronTxt, "电子 ", d.Electron);
-        WriteAmount(NeutronTxt, "中子 ", d.Neutron);
+        WriteAmount(page1Amounts[1], d.Organic);
+        WriteAmount(page1Amounts[2], d.Inorganic);
+        WriteAmount(page1Amounts[3], d.Electron);
+        WriteAmount(page1Amounts[4], d.Neutron);
     }
 
     private void ShowUpPage2()
@@ -215,25 +216,32 @@ public sealed partial class Main
     private void WritePage2Amounts()
     {
         GameData d = gameData;
-        WriteAmount(P2Num[0], P2Names[0], d.Atom);
-        WriteAmount(P2Num[1], P2Names[1], d.Organic);
-        WriteAmount(P2Num[2], P2Names[2], d.Inorganic);
-        WriteAmount(P2Num[3], P2Names[3], d.Polymer);
-        WriteAmount(P2Num[4], P2Names[4], d.Electron);
-        WriteAmount(P2Num[5], P2Names[5], d.Neutron);
-        WriteAmount(P2Num[6], P2Names[6], d.Heat);
-        WriteAmount(P2Num[7], P2Names[7], d.Photon);
-        WriteAmount(P2Num[8], P2Names[8], d.Science);
-        WriteAmount(P2Num[9], P2Names[9], d.Proton);
-        WriteAmount(P2Num[10], P2Names[10], d.QuBit);
-        WriteAmount(P2Num[11], P2Names[11], d.DarkMatter);
+        if (page2Amounts == null)
+        {
+            page2Amounts = new PanelAmount[P2Num.Length];
+            for (int i = 0; i < page2Amounts.Length; i++)
+                page2Amounts[i] = new PanelAmount(P2Num[i], P2Names[i]);
+        }
+
+        WriteAmount(page2Amounts[0], d.Atom);
+        WriteAmount(page2Amounts[1], d.Organic);
+        WriteAmount(page2Amounts[2], d.Inorganic);
+        WriteAmount(page2Amounts[3], d.Polymer);
+        WriteAmount(page2Amounts[4], d.Electron);
+        WriteAmount(page2Amounts[5], d.Neutron);
+        WriteAmount(page2Amounts[6], d.Heat);
+        WriteAmount(page2Amounts[7], d.Photon);
+        WriteAmount(page2Amounts[8], d.Science);
+        WriteAmount(page2Amounts[9], d.Proton);
+        WriteAmount(page2Amounts[10], d.QuBit);
+        WriteAmount(page2Amounts[11], d.DarkMatter);
     }
 
     /// <summary>A label's text is only written while it is shown, and then it always shows the current amount.</summary>
-    private void WriteAmount(Label label, string name, double amount)
+    private void WriteAmount(PanelAmount amount, double value)
     {
-        if (label.Visible)
-            Amounts.Write(label, name, amount, gameData.Set2);
+        if (amount.Label.Visible)
+            amount.Write(value, gameData.Set2, LabelsKeepSameTextRanges && !Inputs.RecomputeEverything);
     }
 
     /// <summary>Where the panel and the trees compose the amounts they write (one buffer, used one label at a time).</summary>

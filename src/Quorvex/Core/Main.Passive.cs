@@ -14,10 +14,14 @@ public sealed partial class Main
     private readonly PlusText[] page2Plus = new PlusText[12];
     private readonly PlusText[] currencyPlus = new PlusText[8];
 
+    // The panel's amount labels, made with their pages' first write.
+    private PanelAmount[]? page1Amounts;
+    private PanelAmount[]? page2Amounts;
+
     /// <summary>
-    /// The "+" labels skip formatting while an amount stays where it gives the text shown
-    /// (<see cref="PlusText"/>); off, they format whenever an amount moved, the baseline the
-    /// benchmarks and tests compare with.
+    /// The panel's amount and "+" labels skip formatting while an amount stays where it gives the
+    /// text shown (<see cref="SameTextRange"/>); off, they format whenever an amount moved, the baseline the
+    /// benchmarks compare with (<see cref="InputVersion.RecomputeEverything"/> turns it off too).
     /// </summary>
     public bool LabelsKeepSameTextRanges { get; set; } = true;
 
@@ -241,7 +245,7 @@ public sealed partial class Main
     private void WriteIfShown(PlusText plus, double amount)
     {
         if (plus.Label.IsShown)
-            plus.Write(amount, useHelp, LabelsKeepSameTextRanges);
+            plus.Write(amount, useHelp, LabelsKeepSameTextRanges && !Inputs.RecomputeEverything);
     }
 
     /// <summary>
