@@ -14,7 +14,9 @@ public interface IComposesAmount
 /// amount leaves them, the number style changes or something else wrote the label. After
 /// formatting, the range is guessed from the last digit shown (<see cref="NumberText.SameTextGuess"/>)
 /// and kept when both its ends compose to the same text: the text grows with the amount, so
-/// every amount between two that give one text gives it too.
+/// every amount between two that give one text gives it too. A label whose text changes at every
+/// write (an amount that outruns its last digit) looks for a range only at every
+/// <see cref="SearchEvery"/>th of those writes, so it formats about once a write, not three times.
 /// </summary>
 public sealed class SameTextRange
 {
@@ -23,22 +25,32 @@ public sealed class SameTextRange
     private double high = double.NaN;
     private int drawnStyle = -1;
     private string? drawnText;
+    private int drawnInARow;
+
+    /// <summary>How often a label drawn at every write still looks for a range (it always looks at the first write after one it skipped).</summary>
+    public const int SearchEvery = 16;
 
     /// <summary>Whether <paramref name="label"/> certainly shows the text of <paramref name="amount"/> already; with <paramref name="keepsRange"/> off only for the very amount drawn.</summary>
-    public bool Holds(Label label, double amount, int numberStyle, bool keepsRange) =>
-        numberStyle == drawnStyle && ReferenceEquals(label.Text, drawnText)
-        && (amount.Equals(drawnAmount) || (keepsRange && amount >= low && amount <= high));
+    public bool Holds(Label label, double amount, int numberStyle, bool keepsRange)
+    {
+        if (numberStyle != drawnStyle || !ReferenceEquals(label.Text, drawnText)
+            || !(amount.Equals(drawnAmount) || (keepsRange && amount >= low && amount <= high)))
+            return false;
+        drawnInARow = 0;
+        return true;
+    }
 
     /// <summary>Composes the text of <paramref name="amount"/>, writes it when it changed, and finds the range that gives it.</summary>
     public void Draw(Label label, IComposesAmount owner, Span<char> buffer, double amount, int numberStyle, bool small, bool keepsRange)
     {
+        drawnInARow++;
         int n = owner.Compose(buffer, amount, numberStyle);
         ReadOnlySpan<char> text = buffer[..n];
         AmountText.Set(label, text);
         drawnAmount = amount;
         drawnStyle = numberStyle;
         drawnText = label.Text;
-        (low, high) = keepsRange ? Verified(owner, text, amount, numberStyle, NumberText.SameTextGuess(amount, numberStyle, small)) : (double.NaN, double.NaN);
+        (low, high) = keepsRange && (drawnInARow == 1 || drawnInARow % SearchEvery == 0) ? Verified(owner, text, amount, numberStyle, NumberText.SameTextGuess(amount, numberStyle, small)) : (double.NaN, double.NaN);
     }
 
     /// <summary>Sets the range outright, for a stretch of amounts the owner knows to give one text.</summary>
@@ -53,6 +65,7 @@ public sealed class SameTextRange
     {
         drawnAmount = low = high = double.NaN;
         drawnText = null;
+        drawnInARow = 0;
     }
 
     private static (double Low, double High) Verified(IComposesAmount owner, ReadOnlySpan<char> text, double amount, int numberStyle, (double Low, double High) guess)
