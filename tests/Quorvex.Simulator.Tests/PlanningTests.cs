@@ -55,23 +55,46 @@ public class PlanningTests
     [Fact]
     public void A_page_where_nothing_changed_waits_twice_as_long_each_time_and_a_reset_opens_it_again()
     {
-        var schedule = new PageSchedule();
+        var schedule = new PageSchedule(shortestWait: 10);
         object page = new();
         List<int> opened = [];
         for (int look = 1; look <= 16; look++)
         {
-            schedule.NextLook();
-            if (!schedule.Due(page))
+            if (!schedule.Due(page, 10 * look))
                 continue;
             opened.Add(look);
-            schedule.Visited(page, changed: look == 1);
+            schedule.Visited(page, 10 * look, changed: look == 1);
         }
 
         Assert.Equal([1, 2, 4, 8, 16], opened);
-        schedule.NextLook();
-        Assert.False(schedule.Due(page));
+        Assert.False(schedule.Due(page, 170));
         schedule.Restarted();
-        Assert.True(schedule.Due(page));
+        Assert.True(schedule.Due(page, 170));
+    }
+
+    [Theory]
+    [InlineData(false, LookSchedule.MaxWait)]
+    [InlineData(true, 100)] // a reset's payout still grows: the player looks at least as often as it would notice the growth stop
+    public void Quiet_looks_wait_longer_each_time_within_a_quarter_of_the_quiet_stretch_and_a_change_brings_the_next_look_close(bool watching, int longest)
+    {
+        const int shortest = 10;
+        var looks = new LookSchedule(shortest, watchWait: 100);
+        looks.Looked(1000, changed: true, watching: false);
+        long previous = shortest;
+        for (int i = 0; i < 40; i++)
+        {
+            long at = looks.Next;
+            looks.Looked(at, changed: false, watching);
+            long wait = looks.Next - at;
+            Assert.InRange(wait, previous, 2 * previous);
+            Assert.True(wait <= Math.Max(shortest, (at - 1000) / 4), $"a wait of {wait} after {at - 1000} quiet ticks");
+            previous = wait;
+        }
+
+        Assert.Equal(longest, previous);
+        long changedAt = looks.Next;
+        looks.Looked(changedAt, changed: true, watching);
+        Assert.Equal(shortest, looks.Next - changedAt);
     }
 
     private static ChallengePlan FreshRun(double decades)
