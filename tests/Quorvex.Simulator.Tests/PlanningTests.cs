@@ -22,19 +22,31 @@ public class PlanningTests
     }
 
     [Fact]
-    public void A_failed_try_waits_until_fresh_runs_grew_by_its_shortfall_and_half_a_decade()
+    public void A_failed_try_waits_until_fresh_runs_grew_by_a_decade_whatever_its_shortfall()
     {
-        ChallengePlan plan = FreshRun(25.8);
+        ChallengePlan plan = FreshRun(26.8);
         double goal = Mol * 100; // level 1
-        plan.Tried(13, 1, 25.8, 1e14, finished: false); // the handicap took 11.8 decades off
+        plan.Tried(13, 1, 26.8, 1e14, finished: false); // stopped 11.8 decades short, at a wall
 
         Assert.False(plan.WithinReach(Energy, 13, 1, goal));
         plan.Reset(Deposition, 200_000, challengeRunning: false);
-        plan.Note(Energy, 1e38, 200_100);
-        Assert.False(plan.WithinReach(Energy, 13, 1, goal)); // 38 − 11.8 − 0.5 < 25.8
-        plan.Note(Energy, Math.Pow(10, 38.2), 200_200);
+        plan.Note(Energy, Math.Pow(10, 27.7), 200_100);
+        Assert.False(plan.WithinReach(Energy, 13, 1, goal)); // 27.7 < 26.8 + 1
+        plan.Note(Energy, Math.Pow(10, 27.8), 200_200);
         Assert.True(plan.WithinReach(Energy, 13, 1, goal));
-        Assert.False(plan.WithinReach(Energy, 12, 9, Mol * 1e10)); // another challenge keeps its own guess: 33.8 decades and ten more
+        Assert.False(plan.WithinReach(Energy, 13, 2, goal * 10)); // a level higher wants a decade more
+        Assert.False(plan.WithinReach(Energy, 12, 9, Mol * 1e10)); // another challenge keeps its own guess: 27.8 decades less ten, short of 34.8
+    }
+
+    [Fact]
+    public void A_finished_try_sets_the_next_level_by_the_decades_its_handicap_took()
+    {
+        ChallengePlan plan = FreshRun(28);
+        plan.Tried(9, 0, 28, Mol * 10, finished: true); // 28 − 24.8: the handicap took 3.2 decades
+
+        Assert.False(plan.WithinReach(Energy, 9, 1, Mol * 100)); // 28 − 3.2 − 1 < 25.8
+        plan.Note(Energy, 1e30, 200);
+        Assert.True(plan.WithinReach(Energy, 9, 1, Mol * 100)); // 30 − 4.2 ≥ 25.8
     }
 
     [Fact]

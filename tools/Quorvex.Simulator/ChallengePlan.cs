@@ -6,8 +6,11 @@ namespace Quorvex.Simulator;
 /// What a thinking player knows about the challenges from its own runs: how far a fresh run of
 /// each family gets (the goal amount reached within a challenge's countdown after the family's
 /// start reset, over the last few runs), and how many decades each challenge's handicap took off
-/// such a run the last time it was tried. A challenge is worth a try when a fresh run, less its
-/// handicap, reaches the goal.
+/// such a run the last time it was finished. A challenge is worth a try when a fresh run, less
+/// its handicap, reaches the goal. A failed try says less: a handicap can stop a run at a wall
+/// (a reset it cannot reach) far below the goal, and a somewhat stronger run gets past the wall
+/// and on to the goal; so after a failure the challenge is tried again once fresh runs are
+/// <see cref="RetryGrowth"/> stronger than at that try (and a decade more per level since).
 /// </summary>
 public sealed class ChallengePlan
 {
@@ -17,14 +20,14 @@ public sealed class ChallengePlan
     /// <summary>The decades a handicap grows by with each completion level (most divide by ten more per level).</summary>
     private const double HandicapGrowthPerLevel = 1;
 
-    /// <summary>The decades a failed try is estimated short by on top of what it measured: the next try should clear the goal.</summary>
-    private const double Margin = 0.5;
+    /// <summary>How many decades fresh runs must have grown since a failed try before the next.</summary>
+    public const double RetryGrowth = 1;
 
     private readonly Queue<double>[] runs = [.. ChallengeTable.Families.Select(_ => new Queue<double>())];
     private readonly double[] current = new double[ChallengeTable.Families.Length];
     private readonly long[] started = new long[ChallengeTable.Families.Length];
     private readonly bool[] fresh = new bool[ChallengeTable.Families.Length];
-    private readonly Dictionary<int, (double Decades, int Level, bool Failed)> handicaps = [];
+    private readonly Dictionary<int, (double Decades, int Level, double FailedAt)> handicaps = [];
 
     /// <summary>Rung <paramref name="rung"/> was reset at <paramref name="tick"/>: the runs of the families it starts over end, and fresh ones begin unless a challenge runs.</summary>
     public void Reset(int rung, long tick, bool challengeRunning)
@@ -69,15 +72,17 @@ public sealed class ChallengePlan
     public void Tried(int id, int level, double strength, double best, bool finished)
     {
         if (double.IsFinite(strength) && best > 0)
-            handicaps[id] = (Math.Max(strength - Math.Log10(best), 0), level, !finished);
+            handicaps[id] = (Math.Max(strength - Math.Log10(best), 0), level, finished ? double.NaN : strength);
     }
 
     /// <summary>Whether a fresh run, less the handicap of challenge <paramref name="id"/> at <paramref name="level"/>, reaches <paramref name="goal"/>.</summary>
     public bool WithinReach(int family, int id, int level, double goal)
     {
-        double handicap = handicaps.TryGetValue(id, out (double Decades, int Level, bool Failed) known)
-            ? known.Decades + ((level - known.Level) * HandicapGrowthPerLevel) + (known.Failed ? Margin : 0)
-            : level + 1;
-        return Strength(family) - handicap >= Math.Log10(goal);
+        if (!handicaps.TryGetValue(id, out (double Decades, int Level, double FailedAt) known))
+            return Strength(family) - (level + 1) >= Math.Log10(goal);
+        double since = (level - known.Level) * HandicapGrowthPerLevel;
+        return double.IsNaN(known.FailedAt)
+            ? Strength(family) - known.Decades - since >= Math.Log10(goal)
+            : Strength(family) >= known.FailedAt + RetryGrowth + since;
     }
 }
