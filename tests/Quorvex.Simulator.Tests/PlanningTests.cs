@@ -5,6 +5,7 @@ namespace Quorvex.Simulator.Tests;
 /// <summary>What the planner learns from its runs, and when the adaptive pace opens a page.</summary>
 public class PlanningTests
 {
+    private const int Force = 0;
     private const int Energy = 1;
     private const int Deposition = 4;
     private const double Mol = 6.02e23;
@@ -26,7 +27,7 @@ public class PlanningTests
     {
         ChallengePlan plan = FreshRun(26.8);
         double goal = Mol * 100; // level 1
-        plan.Tried(13, 1, 26.8, 1e14, finished: false); // stopped 11.8 decades short, at a wall
+        plan.Tried(13, 1, 26.8, 1e14, goal, finished: false); // stopped 11.8 decades short, at a wall
 
         Assert.False(plan.WithinReach(Energy, 13, 1, goal));
         plan.Reset(Deposition, 200_000, challengeRunning: false);
@@ -39,10 +40,22 @@ public class PlanningTests
     }
 
     [Fact]
+    public void A_try_that_fell_just_short_is_tried_again_as_soon_as_fresh_runs_grew_by_its_shortfall()
+    {
+        ChallengePlan plan = FreshRun(27.9);
+        double goal = Mol * 10;
+        plan.Tried(5, 0, 27.9, goal / Math.Pow(10, 0.1), goal, finished: false); // a tenth of a decade short
+
+        Assert.False(plan.WithinReach(Force, 5, 0, goal));
+        plan.Note(Force, Math.Pow(10, 28.15), 300);
+        Assert.True(plan.WithinReach(Force, 5, 0, goal)); // 27.9 + 0.1 + 0.1 ≤ 28.15
+    }
+
+    [Fact]
     public void A_finished_try_sets_the_next_level_by_the_decades_its_handicap_took()
     {
         ChallengePlan plan = FreshRun(28);
-        plan.Tried(9, 0, 28, Mol * 10, finished: true); // 28 − 24.8: the handicap took 3.2 decades
+        plan.Tried(9, 0, 28, Mol * 10, Mol * 10, finished: true); // 28 − 24.8: the handicap took 3.2 decades
 
         Assert.False(plan.WithinReach(Energy, 9, 1, Mol * 100)); // 28 − 3.2 − 1 < 25.8
         plan.Note(Energy, 1e30, 200);
@@ -114,6 +127,7 @@ public class PlanningTests
         var plan = new ChallengePlan();
         plan.Reset(Deposition, 0, challengeRunning: false);
         plan.Note(Energy, Math.Pow(10, decades), 100);
+        plan.Note(Force, Math.Pow(10, decades), 100);
         return plan;
     }
 }

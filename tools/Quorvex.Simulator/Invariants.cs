@@ -52,19 +52,6 @@ public static class Invariants
         return total;
     }
 
-    /// <summary>How many items of every tree have a level, and the allocated kelvin: what a look that buys a first level, or moves kelvin, changes.</summary>
-    public static long OwnedItems(GameData d)
-    {
-        long owned = (long)d.Temperature;
-        foreach ((string _, Func<GameData, int[]> read) in Levels)
-        {
-            foreach (int level in read(d))
-                owned += level > 0 ? 1 : 0;
-        }
-
-        return owned;
-    }
-
     /// <summary>Compiled readers of the record's public fields of type <typeparamref name="T"/> whose names pass <paramref name="keep"/>.</summary>
     private static (string, Func<GameData, T>)[] Fields<T>(Func<string, bool> keep) =>
         typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance)

@@ -19,13 +19,12 @@ public enum Pacing
 
 /// <summary>
 /// When the player looks at the game next, as an idle player who glances at it less often while
-/// nothing new happens, but as often as its run grows: a look that bought no first level of an
-/// item, moved no kelvin, took no reset and started or ended no challenge (it may have bought
-/// more levels of what it owns) waits twice as long as the one before, up to
-/// <see cref="MaxWait"/> ticks and never more than a quarter of the ticks since a look last
-/// changed something; while a reset's payout is still growing, the player waits for it to stop
-/// and looks at least every <c>watchWait</c> ticks. A look that changed something brings the
-/// next one back to the shortest wait.
+/// nothing happens: a look that bought, switched or moved nothing, took no reset and started or
+/// ended no challenge waits twice as long as the one before, up to <see cref="MaxWait"/> ticks
+/// and never more than a quarter of the ticks since a look last changed something; while a
+/// reset's payout is still growing, the player waits for it to stop and looks at least every
+/// <c>watchWait</c> ticks. A look that changed something brings the next one back to the
+/// shortest wait.
 /// </summary>
 public sealed class LookSchedule
 {

@@ -223,11 +223,11 @@ public sealed class Simulation
         }
 
         Looks++;
-        long owned = looks is null ? 0 : Invariants.OwnedItems(Data);
+        long levels = looks is null ? 0 : Invariants.LevelTotal(Data);
         int events = ResetsTaken + challengeEvents;
         payoutGrew = false;
         Decide();
-        looks?.Looked(Ticks, Invariants.OwnedItems(Data) != owned || ResetsTaken + challengeEvents != events, payoutGrew);
+        looks?.Looked(Ticks, Invariants.LevelTotal(Data) != levels || ResetsTaken + challengeEvents != events, payoutGrew);
     }
 
     /// <summary>
@@ -734,7 +734,7 @@ public sealed class Simulation
         schedule?.Restarted();
         if (plan is null)
             return;
-        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), finished);
+        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), Goal(f, runningLevel), finished);
         plan.ChallengeEnded();
         Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {runningId} reached {Math.Log10(Math.Max(challengeBest, GoalAmount(f))):0.0} decades from a fresh run of {strengthAtStart:0.0}"));
     }
