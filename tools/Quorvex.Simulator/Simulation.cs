@@ -81,11 +81,11 @@ public sealed class Simulation
     private readonly Dictionary<string, Widget> named = [];
     private readonly Dictionary<Widget, (Button? Auto, Label? Level)> autoButtons = [];
     private readonly Dictionary<Widget, string> levelSeen = [];
-
     private long lastChallengeAction;
     private int challengeEvents;
     private bool payoutGrew;
     private float unseenSeconds;
+    private int lookJitter;
     private bool lastChallengeFailed;
     private Widget? atomButton;
     private double challengeBest;
@@ -209,9 +209,9 @@ public sealed class Simulation
             stages.Add(new StageReached(Data.GameStage, Ticks));
     }
 
-    /// <summary>Whether the player looks at this tick: at the fixed pace at random about once in every few ticks, at the adaptive pace when its schedule says.</summary>
+    /// <summary>Whether the player looks at this tick: at the fixed pace at random about once in every few ticks, at the adaptive pace when its schedule says, give or take a few ticks.</summary>
     private bool LookDue() =>
-        looks is null ? Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval) : Ticks >= looks.Next;
+        looks is null ? Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval) : Ticks >= looks.Next + lookJitter;
 
     /// <summary>The player looks: the frames it did not see pass, it decides, and the schedule learns whether anything came of it.</summary>
     private void Look()
@@ -228,6 +228,7 @@ public sealed class Simulation
         payoutGrew = false;
         Decide();
         looks?.Looked(Ticks, Invariants.LevelTotal(Data) != levels || ResetsTaken + challengeEvents != events, payoutGrew);
+        lookJitter = random.Next(strategy.DecisionInterval);
     }
 
     /// <summary>
