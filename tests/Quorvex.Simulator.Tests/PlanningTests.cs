@@ -5,6 +5,7 @@ namespace Quorvex.Simulator.Tests;
 /// <summary>What the planner learns from its runs, and when the adaptive pace opens a page.</summary>
 public class PlanningTests
 {
+    private const long Tick = 1_000_000;
     private const int Force = 0;
     private const int Energy = 1;
     private const int Deposition = 4;
@@ -19,7 +20,7 @@ public class PlanningTests
     {
         ChallengePlan plan = FreshRun(decades);
 
-        Assert.Equal(ready, plan.WithinReach(Energy, 13, level, Mol * Math.Pow(10, level + 1)));
+        Assert.Equal(ready, plan.WithinReach(Energy, 13, level, Mol * Math.Pow(10, level + 1), Tick));
     }
 
     [Fact]
@@ -27,16 +28,17 @@ public class PlanningTests
     {
         ChallengePlan plan = FreshRun(26.8);
         double goal = Mol * 100; // level 1
-        plan.Tried(13, 1, 26.8, 1e14, goal, finished: false); // stopped 11.8 decades short, at a wall
+        plan.Tried(13, 1, 26.8, 1e14, goal, finished: false, Tick); // stopped 11.8 decades short, at a wall
 
-        Assert.False(plan.WithinReach(Energy, 13, 1, goal));
+        Assert.False(plan.WithinReach(Energy, 13, 1, goal, Tick));
         plan.Reset(Deposition, 200_000, challengeRunning: false);
         plan.Note(Energy, Math.Pow(10, 27.7), 200_100);
-        Assert.False(plan.WithinReach(Energy, 13, 1, goal)); // 27.7 < 26.8 + 1
+        Assert.False(plan.WithinReach(Energy, 13, 1, goal, Tick)); // 27.7 < 26.8 + 1
         plan.Note(Energy, Math.Pow(10, 27.8), 200_200);
-        Assert.True(plan.WithinReach(Energy, 13, 1, goal));
-        Assert.False(plan.WithinReach(Energy, 13, 2, goal * 10)); // a level higher wants a decade more
-        Assert.False(plan.WithinReach(Energy, 12, 9, Mol * 1e10)); // another challenge keeps its own guess: 27.8 decades less ten, short of 34.8
+        Assert.True(plan.WithinReach(Energy, 13, 1, goal, Tick));
+        Assert.False(plan.WithinReach(Energy, 13, 2, goal * 10, Tick)); // a level higher wants a decade more
+        Assert.False(plan.WithinReach(Energy, 12, 9, Mol * 1e10, Tick)); // another challenge keeps its own guess: 27.8 decades less ten, short of 34.8
+        Assert.True(plan.WithinReach(Energy, 13, 2, goal * 10, Tick + ChallengePlan.RetryAfter)); // and a million ticks on, it is tried again anyway
     }
 
     [Fact]
@@ -44,22 +46,22 @@ public class PlanningTests
     {
         ChallengePlan plan = FreshRun(27.9);
         double goal = Mol * 10;
-        plan.Tried(5, 0, 27.9, goal / Math.Pow(10, 0.1), goal, finished: false); // a tenth of a decade short
+        plan.Tried(5, 0, 27.9, goal / Math.Pow(10, 0.1), goal, finished: false, Tick); // a tenth of a decade short
 
-        Assert.False(plan.WithinReach(Force, 5, 0, goal));
+        Assert.False(plan.WithinReach(Force, 5, 0, goal, Tick));
         plan.Note(Force, Math.Pow(10, 28.15), 300);
-        Assert.True(plan.WithinReach(Force, 5, 0, goal)); // 27.9 + 0.1 + 0.1 ≤ 28.15
+        Assert.True(plan.WithinReach(Force, 5, 0, goal, Tick)); // 27.9 + 0.1 + 0.1 ≤ 28.15
     }
 
     [Fact]
     public void A_finished_try_sets_the_next_level_by_the_decades_its_handicap_took()
     {
         ChallengePlan plan = FreshRun(28);
-        plan.Tried(9, 0, 28, Mol * 10, Mol * 10, finished: true); // 28 − 24.8: the handicap took 3.2 decades
+        plan.Tried(9, 0, 28, Mol * 10, Mol * 10, finished: true, Tick); // 28 − 24.8: the handicap took 3.2 decades
 
-        Assert.False(plan.WithinReach(Energy, 9, 1, Mol * 100)); // 28 − 3.2 − 1 < 25.8
+        Assert.False(plan.WithinReach(Energy, 9, 1, Mol * 100, Tick)); // 28 − 3.2 − 1 < 25.8
         plan.Note(Energy, 1e30, 200);
-        Assert.True(plan.WithinReach(Energy, 9, 1, Mol * 100)); // 30 − 4.2 ≥ 25.8
+        Assert.True(plan.WithinReach(Energy, 9, 1, Mol * 100, Tick)); // 30 − 4.2 ≥ 25.8
     }
 
     [Fact]

@@ -735,7 +735,7 @@ public sealed class Simulation
         schedule?.Restarted();
         if (plan is null)
             return;
-        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), Goal(f, runningLevel), finished);
+        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), Goal(f, runningLevel), finished, Ticks);
         plan.ChallengeEnded();
         Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {runningId} reached {Math.Log10(Math.Max(challengeBest, GoalAmount(f))):0.0} decades from a fresh run of {strengthAtStart:0.0}"));
     }
@@ -856,7 +856,7 @@ public sealed class Simulation
         if (f == 2)
             return normalBest[f] >= Goal(f, level);
         if (plan is not null)
-            return plan.WithinReach(f, id, level, Goal(f, level));
+            return plan.WithinReach(f, id, level, Goal(f, level), Ticks);
         return normalBest[f] >= Goal(f, level) * Math.Pow(10, level);
     }
 
