@@ -5,6 +5,8 @@ namespace Quorvex.Simulator.Tests;
 /// <summary>What the planner learns from its runs, and when the adaptive pace opens a page.</summary>
 public class PlanningTests
 {
+    private const long Tick = 1_000_000;
+    private const int Force = 0;
     private const int Energy = 1;
     private const int Deposition = 4;
     private const double Mol = 6.02e23;
@@ -18,23 +20,48 @@ public class PlanningTests
     {
         ChallengePlan plan = FreshRun(decades);
 
-        Assert.Equal(ready, plan.WithinReach(Energy, 13, level, Mol * Math.Pow(10, level + 1)));
+        Assert.Equal(ready, plan.WithinReach(Energy, 13, level, Mol * Math.Pow(10, level + 1), Tick));
     }
 
     [Fact]
-    public void A_failed_try_waits_until_fresh_runs_grew_by_its_shortfall_and_half_a_decade()
+    public void A_failed_try_waits_until_fresh_runs_grew_by_a_decade_whatever_its_shortfall()
     {
-        ChallengePlan plan = FreshRun(25.8);
+        ChallengePlan plan = FreshRun(26.8);
         double goal = Mol * 100; // level 1
-        plan.Tried(13, 1, 25.8, 1e14, finished: false); // the handicap took 11.8 decades off
+        plan.Tried(13, 1, 26.8, 1e14, goal, finished: false, Tick); // stopped 11.8 decades short, at a wall
 
-        Assert.False(plan.WithinReach(Energy, 13, 1, goal));
+        Assert.False(plan.WithinReach(Energy, 13, 1, goal, Tick));
         plan.Reset(Deposition, 200_000, challengeRunning: false);
-        plan.Note(Energy, 1e38, 200_100);
-        Assert.False(plan.WithinReach(Energy, 13, 1, goal)); // 38 − 11.8 − 0.5 < 25.8
-        plan.Note(Energy, Math.Pow(10, 38.2), 200_200);
-        Assert.True(plan.WithinReach(Energy, 13, 1, goal));
-        Assert.False(plan.WithinReach(Energy, 12, 9, Mol * 1e10)); // another challenge keeps its own guess: 33.8 decades and ten more
+        plan.Note(Energy, Math.Pow(10, 27.7), 200_100);
+        Assert.False(plan.WithinReach(Energy, 13, 1, goal, Tick)); // 27.7 < 26.8 + 1
+        plan.Note(Energy, Math.Pow(10, 27.8), 200_200);
+        Assert.True(plan.WithinReach(Energy, 13, 1, goal, Tick));
+        Assert.False(plan.WithinReach(Energy, 13, 2, goal * 10, Tick)); // a level higher wants a decade more
+        Assert.False(plan.WithinReach(Energy, 12, 9, Mol * 1e10, Tick)); // another challenge keeps its own guess: 27.8 decades less ten, short of 34.8
+        Assert.True(plan.WithinReach(Energy, 13, 2, goal * 10, Tick + ChallengePlan.RetryAfter)); // and a million ticks on, it is tried again anyway
+    }
+
+    [Fact]
+    public void A_try_that_fell_just_short_is_tried_again_as_soon_as_fresh_runs_grew_by_its_shortfall()
+    {
+        ChallengePlan plan = FreshRun(27.9);
+        double goal = Mol * 10;
+        plan.Tried(5, 0, 27.9, goal / Math.Pow(10, 0.1), goal, finished: false, Tick); // a tenth of a decade short
+
+        Assert.False(plan.WithinReach(Force, 5, 0, goal, Tick));
+        plan.Note(Force, Math.Pow(10, 28.15), 300);
+        Assert.True(plan.WithinReach(Force, 5, 0, goal, Tick)); // 27.9 + 0.1 + 0.1 ≤ 28.15
+    }
+
+    [Fact]
+    public void A_finished_try_sets_the_next_level_by_the_decades_its_handicap_took()
+    {
+        ChallengePlan plan = FreshRun(28);
+        plan.Tried(9, 0, 28, Mol * 10, Mol * 10, finished: true, Tick); // 28 − 24.8: the handicap took 3.2 decades
+
+        Assert.False(plan.WithinReach(Energy, 9, 1, Mol * 100, Tick)); // 28 − 3.2 − 1 < 25.8
+        plan.Note(Energy, 1e30, 200);
+        Assert.True(plan.WithinReach(Energy, 9, 1, Mol * 100, Tick)); // 30 − 4.2 ≥ 25.8
     }
 
     [Fact]
@@ -55,23 +82,46 @@ public class PlanningTests
     [Fact]
     public void A_page_where_nothing_changed_waits_twice_as_long_each_time_and_a_reset_opens_it_again()
     {
-        var schedule = new PageSchedule();
+        var schedule = new PageSchedule(shortestWait: 10);
         object page = new();
         List<int> opened = [];
         for (int look = 1; look <= 16; look++)
         {
-            schedule.NextLook();
-            if (!schedule.Due(page))
+            if (!schedule.Due(page, 10 * look))
                 continue;
             opened.Add(look);
-            schedule.Visited(page, changed: look == 1);
+            schedule.Visited(page, 10 * look, changed: look == 1);
         }
 
         Assert.Equal([1, 2, 4, 8, 16], opened);
-        schedule.NextLook();
-        Assert.False(schedule.Due(page));
+        Assert.False(schedule.Due(page, 170));
         schedule.Restarted();
-        Assert.True(schedule.Due(page));
+        Assert.True(schedule.Due(page, 170));
+    }
+
+    [Theory]
+    [InlineData(false, LookSchedule.MaxWait)]
+    [InlineData(true, 100)] // a reset's payout still grows: the player looks at least as often as it would notice the growth stop
+    public void Quiet_looks_wait_longer_each_time_within_a_quarter_of_the_quiet_stretch_and_a_change_brings_the_next_look_close(bool watching, int longest)
+    {
+        const int shortest = 10;
+        var looks = new LookSchedule(shortest, watchWait: 100);
+        looks.Looked(1000, changed: true, watching: false);
+        long previous = shortest;
+        for (int i = 0; i < 40; i++)
+        {
+            long at = looks.Next;
+            looks.Looked(at, changed: false, watching);
+            long wait = looks.Next - at;
+            Assert.InRange(wait, previous, 2 * previous);
+            Assert.True(wait <= Math.Max(shortest, (at - 1000) / 4), $"a wait of {wait} after {at - 1000} quiet ticks");
+            previous = wait;
+        }
+
+        Assert.Equal(longest, previous);
+        long changedAt = looks.Next;
+        looks.Looked(changedAt, changed: true, watching);
+        Assert.Equal(shortest, looks.Next - changedAt);
     }
 
     private static ChallengePlan FreshRun(double decades)
@@ -79,6 +129,7 @@ public class PlanningTests
         var plan = new ChallengePlan();
         plan.Reset(Deposition, 0, challengeRunning: false);
         plan.Note(Energy, Math.Pow(10, decades), 100);
+        plan.Note(Force, Math.Pow(10, decades), 100);
         return plan;
     }
 }

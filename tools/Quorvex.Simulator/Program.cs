@@ -12,7 +12,7 @@ namespace Quorvex.Simulator;
 public static class Program
 {
     private const string Usage =
-        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|cheapest|planner|all, or several joined by commas] [--seed N] [--pace adaptive|fixed|both] [--save FILE] [--until-rampage] [--progress N [--factors]] [--log] [--write-save FILE]";
+        "usage: Quorvex.Simulator [--ticks N] [--strategy full|nochallenges|patient|tapandbuy|cheapest|planner|all, or several joined by commas] [--seed N] [--pace adaptive|fixed|both] [--save FILE] [--until-rampage] [--progress N [--factors]] [--log] [--write-save FILE [--save-every N]] [--start-challenge ID]";
 
     public static int Main(string[] args)
     {
@@ -25,6 +25,8 @@ public static class Program
         bool factors = false;
         bool log = false;
         long progress = 0;
+        long saveEvery = 0;
+        int startChallenge = 0;
         Pacing[] pacings = [Pacing.Adaptive];
         for (int i = 0; i < args.Length; i++)
         {
@@ -34,6 +36,8 @@ public static class Program
                 case "--ticks" when long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out ticks) && ticks > 0:
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed):
                 case "--progress" when long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out progress) && progress > 0:
+                case "--start-challenge" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out startChallenge) && startChallenge > 0:
+                case "--save-every" when long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out saveEvery) && saveEvery > 0:
                     i++;
                     break;
                 case "--strategy" when value is not null:
@@ -111,6 +115,12 @@ public static class Program
 
             if (log)
                 sim.Log = Console.WriteLine;
+            if (startChallenge > 0 && !sim.StartChallenge(startChallenge))
+            {
+                Console.Error.WriteLine("challenge " + startChallenge.ToString(CultureInfo.InvariantCulture) + " cannot be started in that game");
+                return 2;
+            }
+
             var clock = Stopwatch.StartNew();
             int stagesShown = sim.Stages.Count;
             sim.Run(ticks, x =>
@@ -126,6 +136,8 @@ public static class Program
                         Console.WriteLine(Report.EnergyState(x));
                     }
                 }
+                if (saveEvery > 0 && writePath is not null && x.Ticks % saveEvery == 0)
+                    WriteSave(x, writePath + "." + x.Ticks.ToString(CultureInfo.InvariantCulture));
                 return untilRampage && x.Rampages > 0;
             });
             clock.Stop();
@@ -134,9 +146,12 @@ public static class Program
             if (sim.Broken is not null)
                 status = 1;
             if (writePath is not null)
-                File.WriteAllText(writePath, SaveText.Compose(sim.Data.ToJson()));
+                WriteSave(sim, writePath);
         }
 
         return status;
     }
+
+    /// <summary>The game where the run stands, as a save text the game (and --save) reads.</summary>
+    private static void WriteSave(Simulation sim, string path) => File.WriteAllText(path, SaveText.Compose(sim.Data.ToJson()));
 }

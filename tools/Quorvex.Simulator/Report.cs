@@ -10,6 +10,7 @@ public static class Report
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"strategy {s.Name}, {pacing.ToString().ToLowerInvariant()} pace: {sim.Ticks} ticks in {wall.TotalSeconds:0.0} s ({sim.Ticks / Math.Max(wall.TotalSeconds, 1e-3):0} ticks/s), ")
+            .Append(CultureInfo.InvariantCulture, $"{sim.Looks} looks, {sim.Purchases} purchase taps, ")
             .Append(pacing == Pacing.Adaptive ? string.Create(CultureInfo.InvariantCulture, $"{sim.Visits.Opened} pages opened and {sim.Visits.Skipped} skipped, ") : "")
             .Append(CultureInfo.InvariantCulture, $"stage {sim.Data.GameStage}, {sim.ResetsTaken} resets, {sim.ChallengesFinished} challenges finished, {sim.Rampages} rampages\n");
         foreach (StageReached r in sim.Stages.Skip(1))

@@ -69,9 +69,10 @@ public sealed class Simulation
     private readonly Random random;
     private readonly List<StageReached> stages = [];
     private readonly double[] bestPayout = new double[11];
-    private readonly int[] staleDecisions = new int[11];
+    private readonly long[] grewAt = new long[11];
     private readonly long[] resetClock = new long[11];
     private readonly PageSchedule? schedule;
+    private readonly LookSchedule? looks;
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
@@ -81,6 +82,10 @@ public sealed class Simulation
     private readonly Dictionary<Widget, (Button? Auto, Label? Level)> autoButtons = [];
     private readonly Dictionary<Widget, string> levelSeen = [];
     private long lastChallengeAction;
+    private int challengeEvents;
+    private bool payoutGrew;
+    private float unseenSeconds;
+    private int lookJitter;
     private bool lastChallengeFailed;
     private Widget? atomButton;
     private double challengeBest;
@@ -95,7 +100,8 @@ public sealed class Simulation
     {
         Scene = scene;
         this.strategy = strategy;
-        schedule = pacing == Pacing.Adaptive ? new PageSchedule() : null;
+        schedule = pacing == Pacing.Adaptive ? new PageSchedule(strategy.DecisionInterval) : null;
+        looks = pacing == Pacing.Adaptive ? new LookSchedule(strategy.DecisionInterval, ResetPatienceTicks / 2) : null;
         plan = strategy.Plans ? new ChallengePlan() : null;
         random = new Random(seed);
         scene.GameData.Set2 = (int)NumberStyle.Scientific; // prices read back as plain numbers
@@ -103,6 +109,9 @@ public sealed class Simulation
     }
 
     public Scene Scene { get; }
+
+    /// <summary>How long a reset's payout must not have grown before the player takes it.</summary>
+    private int ResetPatienceTicks => strategy.ResetPatience * strategy.DecisionInterval;
 
     public GameData Data => Scene.GameData;
 
@@ -117,6 +126,12 @@ public sealed class Simulation
 
     /// <summary>How many pages the player has opened, and how many it skipped as not due.</summary>
     public (long Opened, long Skipped) Visits => schedule is null ? (0, 0) : (schedule.Visits, schedule.Skipped);
+
+    /// <summary>How many taps and holds on a "Lv" or "+" the player has made.</summary>
+    public long Purchases { get; private set; }
+
+    /// <summary>How many times the player has looked at the game.</summary>
+    public long Looks { get; private set; }
 
     /// <summary>The first broken rule after a tick, or null.</summary>
     public string? Broken { get; private set; }
@@ -158,18 +173,28 @@ public sealed class Simulation
         }
     }
 
-    /// <summary>One tick of play: the player's taps, the game's tick, the checks, and every few ticks a decision.</summary>
+    /// <summary>One tick of play: the player's taps, the game's tick, the checks, and now and then a look that decides.</summary>
     public void Step()
     {
         Main m = Scene.Main;
-        // The second of the tick passes in frames; early on the player taps the atom button in each.
-        int frames = Math.Max(strategy.TapsPerTick, 1);
-        for (int i = 0; i < frames; i++)
+        if (Data.GameStage < 2 || looks is null)
         {
-            Scene.Clock.Advance(1f / frames);
-            m.TimeIsRun(1f / frames);
-            if (Data.GameStage < 2 && i < strategy.TapsPerTick)
-                Tap(Scene.Ui, atomButton ??= Scene.Ui.Find("AtomButton"));
+            // The second of the tick passes in frames; early on the player taps the atom button in each.
+            int frames = Math.Max(strategy.TapsPerTick, 1);
+            for (int i = 0; i < frames; i++)
+            {
+                Scene.Clock.Advance(1f / frames);
+                m.TimeIsRun(1f / frames);
+                if (Data.GameStage < 2 && i < strategy.TapsPerTick)
+                    Tap(Scene.Ui, atomButton ??= Scene.Ui.Find("AtomButton"));
+            }
+        }
+        else
+        {
+            // Nobody looks between two looks: the frames only draw and count down the tap cool-down,
+            // so their seconds pass in one frame just before the player looks again.
+            unseenSeconds++;
+            m.TimeIsRun(1f);
         }
 
         m.TimeShiKe();
@@ -177,11 +202,33 @@ public sealed class Simulation
         NoticeResets();
         Broken = Check();
         NoteNormalPlay();
-        if (Broken is null && Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval))
-            Decide();
+        if (Broken is null && LookDue())
+            Look();
 
         if (Data.GameStage > stages[^1].Stage)
             stages.Add(new StageReached(Data.GameStage, Ticks));
+    }
+
+    /// <summary>Whether the player looks at this tick: at the fixed pace at random about once in every few ticks, at the adaptive pace when its schedule says, give or take a few ticks.</summary>
+    private bool LookDue() =>
+        looks is null ? Ticks % strategy.DecisionInterval == random.Next(strategy.DecisionInterval) : Ticks >= looks.Next + lookJitter;
+
+    /// <summary>The player looks: the frames it did not see pass, it decides, and the schedule learns whether anything came of it.</summary>
+    private void Look()
+    {
+        if (unseenSeconds > 0)
+        {
+            Scene.Clock.Advance(unseenSeconds);
+            unseenSeconds = 0;
+        }
+
+        Looks++;
+        long levels = looks is null ? 0 : Invariants.LevelTotal(Data);
+        int events = ResetsTaken + challengeEvents;
+        payoutGrew = false;
+        Decide();
+        looks?.Looked(Ticks, Invariants.LevelTotal(Data) != levels || ResetsTaken + challengeEvents != events, payoutGrew);
+        lookJitter = random.Next(strategy.DecisionInterval);
     }
 
     /// <summary>
@@ -229,7 +276,6 @@ public sealed class Simulation
     private void VisitEveryPage()
     {
         Main m = Scene.Main;
-        schedule?.NextLook();
         for (int tab = 0; tab < Main.TabCount; tab++)
         {
             if (!m.MenuButton[tab].Visible)
@@ -241,17 +287,17 @@ public sealed class Simulation
             Collect(panel, w => w is Button b && IsPageButton(b.Name) ? b : null, pages);
             if (pages.Count == 0)
             {
-                if (schedule?.Due(panel) == false)
+                if (schedule?.Due(panel, Ticks) == false)
                     continue;
                 long before = LevelTotal();
                 if (schedule is not null)
                     m.MenuSelect(tab);
                 PlayPage(panel);
-                schedule?.Visited(panel, LevelTotal() != before);
+                schedule?.Visited(panel, Ticks, LevelTotal() != before);
                 continue;
             }
 
-            pages.RemoveAll(page => schedule?.Due(page) == false);
+            pages.RemoveAll(page => schedule?.Due(page, Ticks) == false);
             if (schedule is not null && pages.Count > 0)
                 m.MenuSelect(tab);
             foreach (Button page in pages)
@@ -265,7 +311,7 @@ public sealed class Simulation
                 // unlocked items and the price colours are current.
                 m.MenuSelect(tab);
                 PlayPage(panel);
-                schedule?.Visited(page, LevelTotal() != before);
+                schedule?.Visited(page, Ticks, LevelTotal() != before);
             }
         }
 
@@ -275,6 +321,7 @@ public sealed class Simulation
     /// <summary>Every level of every tree added up, the allocated kelvin too: a visit that changes it bought, switched or moved something.</summary>
     private long LevelTotal() => schedule is null ? 0 : Invariants.LevelTotal(Data);
 
+    /// <summary>Switches the page's automation on and buys its cheapest affordable items, one tap each, up to <see cref="PurchasesPerPage"/> taps.</summary>
     private void PlayPage(Widget tab)
     {
         if (strategy.SwitchesAutomationOn)
@@ -299,6 +346,7 @@ public sealed class Simulation
             if (!bought)
                 return;
             SeenAfterTap(button);
+            Purchases++;
         }
     }
 
@@ -430,7 +478,7 @@ public sealed class Simulation
             autoButtons[body] = item;
         }
 
-        if (item.Auto is not { Visible: true } || item.Auto.Background == Scene.UI.OffColor || item.Level is null)
+        if (item.Auto is not { Visible: true } || item.Auto.BorderColor == Scene.UI.OffColor || item.Level is null)
             return false;
         string now = item.Level.Text;
         bool rose = levelSeen.TryGetValue(body, out string? seen) && seen != now;
@@ -478,14 +526,15 @@ public sealed class Simulation
     }
 
     /// <summary>
-    /// Every "Auto" button that is off and every switch of the tab that is off go on, except the
-    /// switch of the automatic resets: this player takes its resets itself.
+    /// Every "Auto" button that is off (its outline in the off colour) and every switch of the tab
+    /// that is off go on, except the switch of the automatic resets: this player takes its resets
+    /// itself. A player who buys by hand leaves the "Auto" buttons as they are.
     /// </summary>
     private void SwitchOn(Widget tab)
     {
         UI.UI palette = Scene.UI;
         List<Widget> switches = [];
-        Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.Background == palette.OffColor) || (w is Toggle t && !t.IsOn && t.Name != "AutoRestartSW") ? w : null, switches);
+        Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.BorderColor == palette.OffColor && !strategy.BuysByHand) || (w is Toggle t && !t.IsOn && t.Name != "AutoRestartSW") ? w : null, switches);
         foreach (Widget w in switches)
             Tap(Scene.Ui, w);
     }
@@ -500,23 +549,25 @@ public sealed class Simulation
             if (lv > Data.GameStage + 1 || (CountedAgainst(lv) && !PaysDespiteHandicap(lv)) || !ResetButtonShown(lv, out string? button))
             {
                 bestPayout[lv] = 0;
-                staleDecisions[lv] = 0;
+                grewAt[lv] = Ticks;
                 continue;
             }
 
             double payout = Payout(lv);
             if (payout > bestPayout[lv] * 1.001)
             {
+                payoutGrew |= bestPayout[lv] > 0 && payout >= lastTaken[lv];
                 bestPayout[lv] = payout;
-                staleDecisions[lv] = 0;
+                grewAt[lv] = Ticks;
                 higherGrowing |= payout >= lastTaken[lv];
                 continue;
             }
 
             // A reset is worth taking once its payout stopped growing, and never for less than the last one of its rung.
-            if (payout <= 0 || ++staleDecisions[lv] < strategy.ResetPatience || payout < lastTaken[lv])
+            bool patient = Ticks - grewAt[lv] < ResetPatienceTicks;
+            if (payout <= 0 || patient || payout < lastTaken[lv])
             {
-                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && staleDecisions[lv] < strategy.ResetPatience;
+                higherGrowing |= payout > 0 && payout >= lastTaken[lv] && patient;
                 continue;
             }
 
@@ -539,7 +590,7 @@ public sealed class Simulation
             for (int lower = lv; lower >= 1; lower--)
             {
                 bestPayout[lower] = 0;
-                staleDecisions[lower] = 0;
+                grewAt[lower] = Ticks;
             }
 
             return;
@@ -678,14 +729,52 @@ public sealed class Simulation
     private void ChallengeOver(int f, bool finished)
     {
         lastChallengeAction = Ticks;
+        challengeEvents++;
         lastChallengeFailed = !finished;
         Array.Clear(lastTaken);
         schedule?.Restarted();
         if (plan is null)
             return;
-        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), finished);
+        plan.Tried(runningId, runningLevel, strengthAtStart, Math.Max(challengeBest, GoalAmount(f)), Goal(f, runningLevel), finished, Ticks);
         plan.ChallengeEnded();
         Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {runningId} reached {Math.Log10(Math.Max(challengeBest, GoalAmount(f))):0.0} decades from a fresh run of {strengthAtStart:0.0}"));
+    }
+
+    /// <summary>
+    /// Starts challenge <paramref name="id"/> through its family's list and start dialog, as the
+    /// player's own choice would; false when its row is not open or another challenge runs.
+    /// </summary>
+    public bool StartChallenge(int id)
+    {
+        if (ChallengeTable.FamilyOf(id) is not { } family || Running())
+            return false;
+        Challenge c = Scene.Challenge;
+        c.ShowFamilyMenu(family.Index);
+        if (c.ChallengeButton[id, 0] is not { Visible: true })
+            return false;
+        c.Ready(family.Index, id);
+        bool started = TapNamed("ChallengeStartButton") && Running();
+        if (started)
+            Started(id);
+        if (c.ChallengeReadyMenu.IsShown || c.ChallengeStopMenu.IsShown)
+            Scene.Ui.CloseTopmost();
+        return started;
+    }
+
+    /// <summary>A challenge has started: its try is counted, every page is due, the reset payouts start over and the planner notes the strength it starts from.</summary>
+    private void Started(int id)
+    {
+        Challenge c = Scene.Challenge;
+        attempts[(id, c.Level(id))] = (attempts.GetValueOrDefault((id, c.Level(id))).Count + 1, Ticks);
+        (runningId, runningLevel) = (id, c.Level(id));
+        challengeEvents++;
+        schedule?.Restarted();
+        strengthAtStart = plan?.Strength(ChallengeTable.FamilyOf(id)!.Index) ?? 0;
+        challengeBest = 0;
+        challengeBestTick = Ticks;
+        Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {id} started at level {c.Level(id) + 1}"));
+        lastChallengeAction = Ticks;
+        Array.Clear(lastTaken);
     }
 
     /// <summary>With no challenge running for a while, the lowest open challenge of the highest family is started through its row.</summary>
@@ -716,17 +805,7 @@ public sealed class Simulation
                 continue;
             c.Ready(f, best);
             if (TapNamed("ChallengeStartButton"))
-            {
-                attempts[(best, c.Level(best))] = (attempts.GetValueOrDefault((best, c.Level(best))).Count + 1, Ticks);
-                (runningId, runningLevel) = (best, c.Level(best));
-                schedule?.Restarted();
-                strengthAtStart = plan?.Strength(f) ?? 0;
-                challengeBest = 0;
-                challengeBestTick = Ticks;
-                Log?.Invoke(string.Create(CultureInfo.InvariantCulture, $"tick {Ticks}: challenge {best} started at level {c.Level(best) + 1}"));
-                lastChallengeAction = Ticks;
-                Array.Clear(lastTaken);
-            }
+                Started(best);
 
             if (c.ChallengeReadyMenu.IsShown || c.ChallengeStopMenu.IsShown)
                 Scene.Ui.CloseTopmost();
@@ -777,7 +856,7 @@ public sealed class Simulation
         if (f == 2)
             return normalBest[f] >= Goal(f, level);
         if (plan is not null)
-            return plan.WithinReach(f, id, level, Goal(f, level));
+            return plan.WithinReach(f, id, level, Goal(f, level), Ticks);
         return normalBest[f] >= Goal(f, level) * Math.Pow(10, level);
     }
 

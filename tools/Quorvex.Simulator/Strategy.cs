@@ -14,9 +14,10 @@ public sealed record Strategy(
     int DecisionInterval,
     int ResetPatience,
     bool AllocatesKelvin = true,
-    bool Plans = false)
+    bool Plans = false,
+    bool BuysByHand = false)
 {
-    /// <summary>Every habit, deciding every 10 ticks, resetting once a payout has not grown for 20 decisions.</summary>
+    /// <summary>Every habit, looking every 10 ticks at the shortest, resetting once a payout has not grown for 20 such waits (200 ticks).</summary>
     public static Strategy Full { get; } = new("full", 5, true, true, true, true, 10, 20);
 
     /// <summary>As <see cref="Full"/> but leaves the challenges alone.</summary>
@@ -35,9 +36,11 @@ public sealed record Strategy(
     /// As <see cref="Full"/>, thinking ahead as a good player does: a challenge is tried when a
     /// fresh run, less the handicap its earlier tries measured, reaches the goal; a reset the
     /// handicap counts is still taken when it pays; 热平衡 and 热库 weigh as much as the
-    /// compounds; and for the last push to 自燃 the kelvin go to heat.
+    /// compounds; for the last push to 自燃 the kelvin go to heat; and it buys the items itself,
+    /// cheapest first, leaving their "Auto" off (with the automation on, the crystallize came
+    /// three times later: it buys in list order what the player would not).
     /// </summary>
-    public static Strategy Planner { get; } = new("planner", 5, true, true, true, true, 10, 20, Plans: true);
+    public static Strategy Planner { get; } = new("planner", 5, true, true, true, true, 10, 20, Plans: true, BuysByHand: true);
 
     public static IReadOnlyList<Strategy> All { get; } = [Full, NoChallenges, Patient, TapAndBuy, Cheapest, Planner];
 
