@@ -107,7 +107,9 @@ public sealed class Guide : IFrameStep
     /// <summary>Each frame: a shown hint goes once its step is done and follows its widget; otherwise the first possible step not yet done shows.</summary>
     public void Step(float dt)
     {
-        if (useMain.开始界面.Visible || ui.PanelOpen)
+        // Once every step is done (the usual case after the first hour) nothing is left to look for,
+        // and the walk of the widget tree for an open panel would be spent on every frame.
+        if (!AnyStepLeft() || useMain.开始界面.Visible || ui.PanelOpen)
         {
             Hide();
             return;
@@ -131,6 +133,17 @@ public sealed class Guide : IFrameStep
         }
 
         Hide();
+    }
+
+    private bool AnyStepLeft()
+    {
+        foreach (GuideStep step in steps)
+        {
+            if (!preferences.GuideStepDone(step.Key))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>"知道了": the shown step counts as done.</summary>
