@@ -101,7 +101,7 @@ public sealed class Ui
         Find(name) as T ?? throw new InvalidOperationException($"no widget '{name}' of type {typeof(T).Name}");
 
     /// <summary>The topmost shown widget that takes the pointer at a canvas point, or null.</summary>
-    public Widget? HitTest(float x, float y) => HitTest(Root, x, y, Root.Frame);
+    public Widget? HitTest(float x, float y) => HitTest(Root, x, y, Root.Frame, 0, 0);
 
     public void PointerDown(float x, float y)
     {
@@ -363,21 +363,28 @@ public sealed class Ui
         f.Caret += text.Length;
     }
 
-    private static Widget? HitTest(Widget w, float x, float y, Rect clip)
+    /// <summary>
+    /// The topmost widget under the point that takes taps or blocks them. Each frame is placed on
+    /// screen once on the way down (<paramref name="originX"/>, <paramref name="originY"/>: where the
+    /// parent puts its children), and a branch whose clip misses the point is left at once, since
+    /// the clip only narrows below it.
+    /// </summary>
+    private static Widget? HitTest(Widget w, float x, float y, Rect clip, float originX, float originY)
     {
-        if (!w.Visible)
+        if (!w.Visible || !clip.Contains(x, y))
             return null;
-        Rect r = w.ScreenRect;
-        bool inside = r.Contains(x, y) && clip.Contains(x, y);
+        Rect r = w.Frame.Offset(originX, originY);
         Rect childClip = w is ListBox ? Intersect(clip, r) : clip;
+        float childX = r.X;
+        float childY = r.Y - w.ChildOffsetY;
         for (int i = w.Children.Count - 1; i >= 0; i--)
         {
-            Widget? hit = HitTest(w.Children[i], x, y, childClip);
+            Widget? hit = HitTest(w.Children[i], x, y, childClip, childX, childY);
             if (hit is not null)
                 return hit;
         }
 
-        return inside && (w.Interactive || w.BlocksPointer) ? w : null;
+        return r.Contains(x, y) && (w.Interactive || w.BlocksPointer) ? w : null;
     }
 
     private static Widget? HitTestAny(Widget w, float x, float y)

@@ -1,0 +1,80 @@
+using CsCheck;
+using Quorvex.Platform;
+using Quorvex.Trees;
+
+namespace Quorvex.Tests;
+
+/// <summary>
+/// The hit test places each frame once on its way down and leaves a branch whose clip misses the
+/// point; it must find what a plain walk finds, which places every widget by its own
+/// <see cref="Widget.ScreenRect"/> and looks into every branch.
+/// </summary>
+public sealed class HitTestTests
+{
+    [Fact]
+    public void Any_point_on_any_tab_of_a_late_game_with_its_lists_scrolled_hits_what_the_plain_walk_hits()
+    {
+        var t = TestScene.AtStage(10);
+        LateGame.Apply(t.Scene.GameData);
+        t.Scene.Main.ShowSysButton();
+        t.Run(1);
+        Ui ui = t.Scene.Ui;
+        IReadOnlyList<IUpgradeTree> trees = t.Scene.Trees.Trees;
+        foreach (IUpgradeTree tree in trees)
+        {
+            t.Scene.Main.MenuSelect(tree.Descriptor.Tab);
+            t.Scene.Frame(0.25f);
+            ScrollEveryList(ui.Root, 37.5f);
+            Gen.Select(Gen.Float[-10, ui.Width + 10], Gen.Float[-10, Ui.CanvasHeight + 10]).Sample((x, y) =>
+                Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 400);
+        }
+    }
+
+    [Fact]
+    public void A_point_in_a_scrolled_list_inside_an_offset_panel_hits_what_the_plain_walk_hits()
+    {
+        var ui = new Ui(new MemoryClipboard());
+        Widget panel = ui.Root.Add(new Widget("Panel", new Rect(13, 21, 600, 400)));
+        var list = panel.Add(new ListBox("List", new Rect(7.5f, 30, 300, 200)));
+        for (int i = 0; i < 30; i++)
+            list.Add(new Button("Row" + i, new Rect(0, 0, 300, 40)));
+        list.Arrange();
+        list.ScrollBy(137.25f);
+        panel.Add(new Button("Beside", new Rect(320, 30, 100, 100)));
+        Assert.True(list.ScrollY > 0);
+
+        Gen.Select(Gen.Float[0, 700], Gen.Float[0, 500]).Sample((x, y) =>
+            Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 2000);
+    }
+
+    private static void ScrollEveryList(Widget w, float dy)
+    {
+        if (w is ListBox list)
+            list.ScrollBy(dy);
+        foreach (Widget c in w.Children)
+            ScrollEveryList(c, dy);
+    }
+
+    private static Widget? PlainHitTest(Widget w, float x, float y, Rect clip)
+    {
+        if (!w.Visible)
+            return null;
+        Rect r = w.ScreenRect;
+        bool inside = r.Contains(x, y) && clip.Contains(x, y);
+        Rect childClip = w is ListBox ? Clip(clip, r) : clip;
+        for (int i = w.Children.Count - 1; i >= 0; i--)
+        {
+            if (PlainHitTest(w.Children[i], x, y, childClip) is { } hit)
+                return hit;
+        }
+
+        return inside && (w.Interactive || w.BlocksPointer) ? w : null;
+    }
+
+    private static Rect Clip(Rect a, Rect b)
+    {
+        float x = Math.Max(a.X, b.X);
+        float y = Math.Max(a.Y, b.Y);
+        return new Rect(x, y, Math.Max(0, Math.Min(a.Right, b.Right) - x), Math.Max(0, Math.Min(a.Bottom, b.Bottom) - y));
+    }
+}
