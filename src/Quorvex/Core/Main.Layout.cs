@@ -119,6 +119,7 @@ public sealed partial class Main
         InorganicTxt = AmountLabel(UpPage1, "InorganicTxt", 0, 2);
         ElectronTxt = AmountLabel(UpPage1, "ElectronTxt", 1, 0);
         NeutronTxt = AmountLabel(UpPage1, "NeutronTxt", 1, 1);
+        page1Amounts = [new(AtomTxt, "原子 "), new(OrganicTxt, "有机物 "), new(InorganicTxt, "无机物 "), new(ElectronTxt, "电子 "), new(NeutronTxt, "中子 ")];
         AtomTxt.Text = "原子 0";
         OrganicTxt.Hide();
         InorganicTxt.Hide();

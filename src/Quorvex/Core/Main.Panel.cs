@@ -73,8 +73,7 @@ public sealed partial class Main
         GameData d = gameData;
         Challenge c = useChallenge;
         bool force = d.ForceChallengeNow != 0;
-        page1Amounts ??= [new(AtomTxt, "原子 "), new(OrganicTxt, "有机物 "), new(InorganicTxt, "无机物 "), new(ElectronTxt, "电子 "), new(NeutronTxt, "中子 ")];
-        page1Amounts[0].Write(d.Atom, d.Set2, LabelsKeepSameTextRanges && !Inputs.RecomputeEverything);
+        page1Amounts[0].Write(d.Atom, d.Set2, KeepsTextRanges);
         if (force)
         {
             ExplosionButton4.Hide();
@@ -216,32 +215,16 @@ public sealed partial class Main
     private void WritePage2Amounts()
     {
         GameData d = gameData;
-        if (page2Amounts == null)
-        {
-            page2Amounts = new PanelAmount[P2Num.Length];
-            for (int i = 0; i < page2Amounts.Length; i++)
-                page2Amounts[i] = new PanelAmount(P2Num[i], P2Names[i]);
-        }
-
-        WriteAmount(page2Amounts[0], d.Atom);
-        WriteAmount(page2Amounts[1], d.Organic);
-        WriteAmount(page2Amounts[2], d.Inorganic);
-        WriteAmount(page2Amounts[3], d.Polymer);
-        WriteAmount(page2Amounts[4], d.Electron);
-        WriteAmount(page2Amounts[5], d.Neutron);
-        WriteAmount(page2Amounts[6], d.Heat);
-        WriteAmount(page2Amounts[7], d.Photon);
-        WriteAmount(page2Amounts[8], d.Science);
-        WriteAmount(page2Amounts[9], d.Proton);
-        WriteAmount(page2Amounts[10], d.QuBit);
-        WriteAmount(page2Amounts[11], d.DarkMatter);
+        ReadOnlySpan<double> amounts = [d.Atom, d.Organic, d.Inorganic, d.Polymer, d.Electron, d.Neutron, d.Heat, d.Photon, d.Science, d.Proton, d.QuBit, d.DarkMatter];
+        for (int i = 0; i < page2Amounts.Length; i++)
+            WriteAmount(page2Amounts[i], amounts[i]);
     }
 
     /// <summary>A label's text is only written while it is shown, and then it always shows the current amount.</summary>
     private void WriteAmount(PanelAmount amount, double value)
     {
         if (amount.Label.Visible)
-            amount.Write(value, gameData.Set2, LabelsKeepSameTextRanges && !Inputs.RecomputeEverything);
+            amount.Write(value, gameData.Set2, KeepsTextRanges);
     }
 
     /// <summary>Where the panel and the trees compose the amounts they write (one buffer, used one label at a time).</summary>

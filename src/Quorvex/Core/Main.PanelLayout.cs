@@ -169,6 +169,7 @@ public sealed partial class Main
                 P2Num[i].Hide();
         }
 
+        page2Amounts = [.. P2Num.Select((label, i) => new PanelAmount(label, P2Names[i]))];
         P2Num[0].Text = P2Names[0] + "0";
         for (int i = 0; i < P2Exp.Length; i++)
         {

@@ -14,9 +14,9 @@ public sealed partial class Main
     private readonly PlusText[] page2Plus = new PlusText[12];
     private readonly PlusText[] currencyPlus = new PlusText[8];
 
-    // The panel's amount labels, made with their pages' first write.
-    private PanelAmount[]? page1Amounts;
-    private PanelAmount[]? page2Amounts;
+    // The panel's amount labels, made with the labels when the panel is built.
+    private PanelAmount[] page1Amounts = [];
+    private PanelAmount[] page2Amounts = [];
 
     /// <summary>
     /// The panel's amount and "+" labels skip formatting while an amount stays where it gives the
@@ -24,6 +24,8 @@ public sealed partial class Main
     /// benchmarks compare with (<see cref="InputVersion.RecomputeEverything"/> turns it off too).
     /// </summary>
     public bool LabelsKeepSameTextRanges { get; set; } = true;
+
+    private bool KeepsTextRanges => LabelsKeepSameTextRanges && !Inputs.RecomputeEverything;
 
     // This tick's passive share of each reset currency.
     public double CarbonBondTick { get; private set; }
@@ -245,7 +247,7 @@ public sealed partial class Main
     private void WriteIfShown(PlusText plus, double amount)
     {
         if (plus.Label.IsShown)
-            plus.Write(amount, useHelp, LabelsKeepSameTextRanges && !Inputs.RecomputeEverything);
+            plus.Write(amount, useHelp, KeepsTextRanges);
     }
 
     /// <summary>
