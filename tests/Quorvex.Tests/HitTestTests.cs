@@ -6,7 +6,7 @@ namespace Quorvex.Tests;
 
 /// <summary>
 /// The hit test places each frame once on its way down and leaves a branch whose clip misses the
-/// point; it must find what a plain walk finds, which places every widget by its own
+/// point, or which holds its descendants within a frame the point misses; it must find what a plain walk finds, which places every widget by its own
 /// <see cref="Widget.ScreenRect"/> and looks into every branch.
 /// </summary>
 public sealed class HitTestTests
@@ -27,6 +27,59 @@ public sealed class HitTestTests
             ScrollEveryList(ui.Root, 37.5f);
             Gen.Select(Gen.Float[-10, ui.Width + 10], Gen.Float[-10, Ui.CanvasHeight + 10]).Sample((x, y) =>
                 Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 400);
+            foreach (Widget w in Shown(ui.Root).Where(w => w.Interactive))
+            {
+                Rect r = w.ScreenRect;
+                foreach ((float x, float y) in new[] { (r.CenterX, r.CenterY), (r.X, r.Y), (r.Right - 0.01f, r.Bottom - 0.01f) })
+                    Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_child_reaching_out_of_its_row_is_hit_outside_the_row_and_followed_when_it_moves()
+    {
+        var ui = new Ui(new MemoryClipboard());
+        Widget panel = ui.Root.Add(new Widget("Panel", new Rect(100, 100, 400, 300)));
+        Widget row = panel.Add(new Widget("Row", new Rect(0, 0, 200, 40)));
+        Button inside = row.Add(new Button("Inside", new Rect(10, 5, 50, 30)));
+        Button mark = row.Add(new Button("Mark", new Rect(150, 5, 30, 30)));
+        Assert.Same(inside, ui.HitTest(120, 120));
+        Assert.Null(ui.HitTest(360, 120));
+
+        mark.Frame = mark.Frame with { X = 250 }; // now reaches past the row's right edge
+        Assert.Same(mark, ui.HitTest(360, 120));
+
+        row.Frame = row.Frame with { W = 300 }; // the row grows round it
+        Assert.Same(mark, ui.HitTest(360, 120));
+        row.Frame = row.Frame with { W = 200 };
+
+        Widget other = panel.Add(new Widget("Other", new Rect(0, 100, 100, 40)));
+        other.Add(mark); // taken from the row into a row of its own, still outside its new parent
+        Assert.Null(ui.HitTest(360, 120));
+        Assert.Same(mark, ui.HitTest(360, 220));
+
+        Widget third = panel.Add(new Widget("Third", new Rect(0, 200, 100, 40)));
+        Assert.Null(ui.HitTest(360, 320)); // looked at while it holds everything it has
+        Button late = third.Add(new Button("Late", new Rect(250, 10, 30, 20)));
+        Assert.Same(late, ui.HitTest(360, 320));
+
+        Widget deep = mark.Add(new Button("Deep", new Rect(0, 0, 20, 20)));
+        deep.Frame = deep.Frame with { Y = -150 }; // a grandchild far above every frame between it and the root
+        Assert.Same(deep, ui.HitTest(360, 65));
+        Gen.Select(Gen.Float[0, 700], Gen.Float[0, 500]).Sample((x, y) =>
+            Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 2000);
+    }
+
+    private static IEnumerable<Widget> Shown(Widget w)
+    {
+        if (!w.Visible)
+            yield break;
+        yield return w;
+        foreach (Widget c in w.Children)
+        {
+            foreach (Widget d in Shown(c))
+                yield return d;
         }
     }
 

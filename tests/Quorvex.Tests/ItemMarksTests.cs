@@ -46,6 +46,29 @@ public sealed class ItemMarksTests
     }
 
     [Fact]
+    public void An_item_looked_at_is_marked_again_when_it_comes_back_after_a_record_that_never_saw_it_is_read()
+    {
+        var t = SaveFixture.Playing(SaveFixture.NewPlatform());
+        t.Scene.GameData.Atom = 10;
+        t.Scene.Main.Grow(1);
+        Frame(t);
+        Assert.True(t.Scene.Ui.Tap("MenuButton5"));
+        Frame(t);
+        Assert.True(t.Scene.Ui.Tap("MenuButton0"));
+        Frame(t);
+        Assert.False(Dot(t, "H"));
+
+        t.Scene.GameData.SeenItems = "He";
+        Frame(t);
+        var h = t.Scene.Ui.Find("H")!;
+        h.Hide();
+        Frame(t);
+        h.Show();
+        Frame(t);
+        Assert.True(Dot(t, "H"));
+    }
+
+    [Fact]
     public void What_is_unlocked_when_a_game_is_continued_counts_as_seen_and_a_record_without_seen_items_writes_no_field()
     {
         var t = AdTestGame.Continue(d =>

@@ -76,11 +76,9 @@ public sealed class Simulation
     private readonly double[] lastTaken = new double[11];
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
-    private readonly List<Button> buys = [];
-    private readonly Dictionary<Widget, Label> costLabels = [];
+    private readonly List<ItemView> buys = [];
+    private readonly Dictionary<Button, ItemView> itemViews = [];
     private readonly Dictionary<string, Widget> named = [];
-    private readonly Dictionary<Widget, (Button? Auto, Label? Level)> autoButtons = [];
-    private readonly Dictionary<Widget, string> levelSeen = [];
     private long lastChallengeAction;
     private int challengeEvents;
     private bool payoutGrew;
@@ -336,7 +334,7 @@ public sealed class Simulation
 
         // The page's items as it shows them; an item a purchase unlocks is seen at the next look.
         buys.Clear();
-        Collect(tab, IsBuyButton, buys);
+        Collect(tab, View, buys);
         for (int i = 0; i < PurchasesPerPage; i++)
         {
             if (CheapestAffordable(out double price) is not { } button)
@@ -365,23 +363,23 @@ public sealed class Simulation
             : Data.EnergyLv[4] == 0 ? HeatFirst
             : Data.EnergyLv[3] == 0 ? SavedFor
             : null;
-        if (savingFor is not null && !buys.Exists(b => b.Parent is { IsShown: true } body && body.Name == savingFor))
+        if (savingFor is not null && !buys.Exists(b => b.Body is { IsShown: true } body && body.Name == savingFor))
             savingFor = null;
-        foreach (Button buy in buys)
+        foreach (ItemView item in buys)
         {
-            if (buy.Parent is not { } body || !body.IsShown || CostLabel(body) is not { } cost)
+            if (item.Body is not { } body || !body.IsShown || item.Cost is not { } cost)
                 continue;
-            if ((savingFor is not null && body.Name != savingFor) || (plan is not null && AutomationBuys(body)))
+            if ((savingFor is not null && body.Name != savingFor) || (plan is not null && AutomationBuys(item)))
                 continue;
             if (!cost.Visible || !(cost.Color == palette.活泼非金属 || cost.Color == palette.深绿))
                 continue;
-            string text = cost.Text;
-            if (!double.TryParse(text.AsSpan(text.LastIndexOf(' ') + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double price) || price <= 0)
+            double price = item.Price(cost);
+            if (!(price > 0))
                 continue;
             if (price < bestCost)
             {
                 bestCost = price;
-                best = buy;
+                best = item.Buy;
             }
         }
 
@@ -462,67 +460,36 @@ public sealed class Simulation
         return Data.ThermoLv[id] != before;
     }
 
-    private static Button? IsBuyButton(Widget w) =>
-        w is Button b && (b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)) ? b : null;
+    /// <summary>The player's view of a "Lv" or "+" button, made when the button is first seen.</summary>
+    private ItemView? View(Widget w)
+    {
+        if (w is not Button b || !(b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)))
+            return null;
+        if (!itemViews.TryGetValue(b, out ItemView? view))
+            itemViews[b] = view = new ItemView(b);
+        return view;
+    }
 
     /// <summary>
     /// Whether the item's "Auto" is switched on and its level has risen by itself since the
     /// player last looked at it: its automation is buying, so the planner leaves the item to it.
     /// </summary>
-    private bool AutomationBuys(Widget body)
+    private bool AutomationBuys(ItemView item)
     {
-        if (!autoButtons.TryGetValue(body, out (Button? Auto, Label? Level) item))
-        {
-            string auto = body.Name + "/Auto", level = body.Name + "/Lv/Text";
-            item = (Descendant<Button>(body, auto), Descendant<Label>(body, level));
-            autoButtons[body] = item;
-        }
-
-        if (item.Auto is not { Visible: true } || item.Auto.BorderColor == Scene.UI.OffColor || item.Level is null)
+        (Button? auto, Label? level) = item.FindAutomation();
+        if (auto is not { Visible: true } || auto.BorderColor == Scene.UI.OffColor || level is null)
             return false;
-        string now = item.Level.Text;
-        bool rose = levelSeen.TryGetValue(body, out string? seen) && seen != now;
-        levelSeen[body] = now;
+        string now = level.Text;
+        bool rose = item.LevelSeen is { } seen && seen != now;
+        item.LevelSeen = now;
         return rose;
     }
 
     /// <summary>The level a tap of the player's own brought is no sign of automation.</summary>
     private void SeenAfterTap(Button buy)
     {
-        if (buy.Parent is { } body && autoButtons.TryGetValue(body, out (Button? Auto, Label? Level) item) && item.Level is not null)
-            levelSeen[body] = item.Level.Text;
-    }
-
-    private static T? Descendant<T>(Widget root, string name)
-        where T : Widget
-    {
-        foreach (Widget w in root.Children)
-        {
-            if (w is T hit && w.Name == name)
-                return hit;
-            if (Descendant<T>(w, name) is { } deeper)
-                return deeper;
-        }
-
-        return null;
-    }
-
-    /// <summary>The price label of an item's body (the last child named body + "/Cost"), remembered once found.</summary>
-    private Label? CostLabel(Widget body)
-    {
-        if (costLabels.TryGetValue(body, out Label? known))
-            return known;
-        string name = body.Name + "/Cost";
-        Label? cost = null;
-        foreach (Widget c in body.Children)
-        {
-            if (c is Label l && l.Name == name)
-                cost = l;
-        }
-
-        if (cost is not null)
-            costLabels[body] = cost;
-        return cost;
+        if (itemViews.TryGetValue(buy, out ItemView? item) && item.AutomationFound && item.Automation.Level is { } level)
+            item.LevelSeen = level.Text;
     }
 
     /// <summary>

@@ -67,8 +67,17 @@ public sealed class ItemMarks : IFrameStep
     private bool Follow(ItemState s, bool firstFrame)
     {
         Widget body = s.Item.Body;
-        string name = body.Name;
         bool visible = body.Visible;
+        if (s.Seen)
+        {
+            // Looked at already: it carries no mark (the names looked at only grow until a save is read).
+            s.Known = true;
+            s.WasVisible = visible;
+            s.Item.NewMark.SetVisible(false);
+            return false;
+        }
+
+        string name = body.Name;
         bool added = false;
         if (!seen.Contains(name))
         {
@@ -88,7 +97,8 @@ public sealed class ItemMarks : IFrameStep
                 added = seen.Add(name);
         }
 
-        if (seen.Contains(name))
+        s.Seen = seen.Contains(name);
+        if (s.Seen)
             s.Marked = false;
         s.Known = true;
         s.WasVisible = visible;
@@ -105,6 +115,8 @@ public sealed class ItemMarks : IFrameStep
                 seen.Add(name);
         }
 
+        foreach (ItemState s in states)
+            s.Seen = false;
         written = text;
     }
 
@@ -120,6 +132,9 @@ public sealed class ItemMarks : IFrameStep
 
         /// <summary>Seen in a frame before: its first frame only sets where it stands.</summary>
         public bool Known { get; set; }
+
+        /// <summary>Its name is among the items looked at, as last found: false again after a save is read.</summary>
+        public bool Seen { get; set; }
 
         public bool WasVisible { get; set; }
 

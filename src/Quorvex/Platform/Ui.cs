@@ -367,13 +367,16 @@ public sealed class Ui
     /// The topmost widget under the point that takes taps or blocks them. Each frame is placed on
     /// screen once on the way down (<paramref name="originX"/>, <paramref name="originY"/>: where the
     /// parent puts its children), and a branch whose clip misses the point is left at once, since
-    /// the clip only narrows below it.
+    /// the clip only narrows below it; so is a widget the point misses by more than a pixel (a
+    /// margin for rounding) when it holds all of its descendants within its frame.
     /// </summary>
     private static Widget? HitTest(Widget w, float x, float y, Rect clip, float originX, float originY)
     {
         if (!w.Visible || !clip.Contains(x, y))
             return null;
         Rect r = w.Frame.Offset(originX, originY);
+        if (!Near(r, x, y) && w.HoldsDescendants)
+            return null;
         Rect childClip = w is ListBox ? Intersect(clip, r) : clip;
         float childX = r.X;
         float childY = r.Y - w.ChildOffsetY;
@@ -386,6 +389,8 @@ public sealed class Ui
 
         return r.Contains(x, y) && (w.Interactive || w.BlocksPointer) ? w : null;
     }
+
+    private static bool Near(Rect r, float x, float y) => x >= r.X - 1 && y >= r.Y - 1 && x < r.Right + 1 && y < r.Bottom + 1;
 
     private static Widget? HitTestAny(Widget w, float x, float y)
     {

@@ -39,6 +39,12 @@ public class Widget
     private bool shown;
     private long shownAt = -1;
 
+    private Rect frame;
+
+    // What HoldsDescendants found, while no frame below this widget and no child changed since.
+    private bool holds;
+    private bool holdsKnown;
+
     public Widget(string name, Rect frame = default)
     {
         Name = name;
@@ -71,7 +77,37 @@ public class Widget
 
     public IReadOnlyList<Widget> Children => children;
 
-    public Rect Frame { get; set; }
+    public Rect Frame
+    {
+        get => frame;
+        set
+        {
+            if (frame == value)
+                return;
+            frame = value;
+            LayoutMoved(this);
+        }
+    }
+
+    /// <summary>
+    /// True when every descendant, shown or hidden, lies within this widget's frame, so that a
+    /// point outside the frame can hit nothing below it. A list clips its rows to its frame and so
+    /// always holds them. Looked up again only after a frame below this widget changed or a child
+    /// joined or left.
+    /// </summary>
+    internal bool HoldsDescendants
+    {
+        get
+        {
+            if (!holdsKnown)
+            {
+                holds = this is ListBox || ChildrenWithin();
+                holdsKnown = true;
+            }
+
+            return holds;
+        }
+    }
 
     /// <summary>How this widget follows its parent's width; see <see cref="Widen"/>.</summary>
     public Anchor Anchor { get; set; }
@@ -156,9 +192,15 @@ public class Widget
     public T Add<T>(T child)
         where T : Widget
     {
-        child.Parent?.children.Remove(child);
+        if (child.Parent is { } old)
+        {
+            old.children.Remove(child);
+            LayoutMoved(old);
+        }
+
         child.Parent = this;
         children.Add(child);
+        LayoutMoved(this);
         if (child.epoch != epoch)
             child.Join(epoch);
         if (Extra != 0 && !PlacesChildren)
@@ -168,6 +210,26 @@ public class Widget
 
         epoch.Value++;
         return child;
+    }
+
+    /// <summary>A frame changed at or below <paramref name="from"/>: it and every widget above it look at their descendants again.</summary>
+    private static void LayoutMoved(Widget from)
+    {
+        for (Widget? w = from; w is not null; w = w.Parent)
+            w.holdsKnown = false;
+    }
+
+    /// <summary>Whether every child's frame lies within this one (its own corner being the origin) and holds its own descendants.</summary>
+    private bool ChildrenWithin()
+    {
+        foreach (Widget c in children)
+        {
+            Rect f = c.Frame;
+            if (f.X < 0 || f.Y < 0 || f.Right > frame.W || f.Bottom > frame.H || !c.HoldsDescendants)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>Takes the epoch of the tree this widget joins, forgetting what it found under the old one.</summary>
