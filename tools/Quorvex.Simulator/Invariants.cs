@@ -8,18 +8,22 @@ namespace Quorvex.Simulator;
 /// <summary>What must hold after every tick: every amount finite and not negative, every level not negative, a finite positive global multiplier.</summary>
 public static class Invariants
 {
-    private static readonly (string Name, Func<GameData, double> Read)[] Amounts = Fields<double>(_ => true);
+    private static readonly FieldInfo[] AmountFields = Fields<double>(_ => true);
 
-    private static readonly (string Name, Func<GameData, int[]> Read)[] Levels = Fields<int[]>(n => n.EndsWith("Lv", StringComparison.Ordinal));
+    private static readonly (string Name, Func<GameData, double> Read)[] Amounts = Readers<double>(AmountFields);
+
+    /// <summary>The index in <see cref="Amounts"/> of the first amount that is not finite or is negative, or -1: one compiled look at every amount.</summary>
+    private static readonly Func<GameData, int> FirstUnsoundAmount = CompileFirstUnsound(AmountFields);
+
+    private static readonly (string Name, Func<GameData, int[]> Read)[] Levels = Readers<int[]>(Fields<int[]>(n => n.EndsWith("Lv", StringComparison.Ordinal)));
 
     /// <summary>The first broken rule, or null when the record is sound.</summary>
     public static string? Check(GameData d, double 全局倍率)
     {
-        foreach ((string name, Func<GameData, double> read) in Amounts)
+        if (FirstUnsoundAmount(d) is >= 0 and int unsound)
         {
-            double v = read(d);
-            if (!double.IsFinite(v) || v < 0)
-                return name + " is " + v.ToString("R", CultureInfo.InvariantCulture);
+            (string name, Func<GameData, double> read) = Amounts[unsound];
+            return name + " is " + read(d).ToString("R", CultureInfo.InvariantCulture);
         }
 
         foreach ((string name, Func<GameData, int[]> read) in Levels)
@@ -52,14 +56,37 @@ public static class Invariants
         return total;
     }
 
-    /// <summary>Compiled readers of the record's public fields of type <typeparamref name="T"/> whose names pass <paramref name="keep"/>.</summary>
-    private static (string, Func<GameData, T>)[] Fields<T>(Func<string, bool> keep) =>
+    /// <summary>The record's public fields of type <typeparamref name="T"/> whose names pass <paramref name="keep"/>.</summary>
+    private static FieldInfo[] Fields<T>(Func<string, bool> keep) =>
         typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(T) && keep(f.Name))
-            .Select(f =>
+            .ToArray();
+
+    /// <summary>A compiled reader of each field.</summary>
+    private static (string, Func<GameData, T>)[] Readers<T>(FieldInfo[] fields) =>
+        fields.Select(f =>
             {
                 ParameterExpression d = Expression.Parameter(typeof(GameData));
                 return (f.Name, Expression.Lambda<Func<GameData, T>>(Expression.Field(d, f), d).Compile());
             })
             .ToArray();
+
+    /// <summary>One compiled method that tests the fields in order (0 to +max finite, NaN failing both bounds) and returns the first failing one's index.</summary>
+    private static Func<GameData, int> CompileFirstUnsound(FieldInfo[] fields)
+    {
+        ParameterExpression d = Expression.Parameter(typeof(GameData));
+        LabelTarget done = Expression.Label(typeof(int));
+        var body = new List<Expression>();
+        for (int i = 0; i < fields.Length; i++)
+        {
+            MemberExpression v = Expression.Field(d, fields[i]);
+            Expression sound = Expression.AndAlso(
+                Expression.GreaterThanOrEqual(v, Expression.Constant(0.0)),
+                Expression.LessThanOrEqual(v, Expression.Constant(double.MaxValue)));
+            body.Add(Expression.IfThen(Expression.Not(sound), Expression.Return(done, Expression.Constant(i))));
+        }
+
+        body.Add(Expression.Label(done, Expression.Constant(-1)));
+        return Expression.Lambda<Func<GameData, int>>(Expression.Block(body), d).Compile();
+    }
 }

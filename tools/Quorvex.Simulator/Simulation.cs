@@ -77,6 +77,10 @@ public sealed class Simulation
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
     private readonly List<ItemView> buys = [];
+    private readonly List<Button> shownBuys = [];
+    private readonly ShownFinder<Button> pageButtons = new(b => IsPageButton(b.Name));
+    private readonly ShownFinder<Button> buyButtons = new(IsBuyButton);
+    private readonly ShownFinder<Widget> switchFinder;
     private readonly Dictionary<Button, ItemView> itemViews = [];
     private readonly Dictionary<string, Widget> named = [];
     private long lastChallengeAction;
@@ -101,6 +105,10 @@ public sealed class Simulation
         schedule = pacing == Pacing.Adaptive ? new PageSchedule(strategy.DecisionInterval) : null;
         looks = pacing == Pacing.Adaptive ? new LookSchedule(strategy.DecisionInterval, ResetPatienceTicks / 2) : null;
         plan = strategy.Plans ? new ChallengePlan() : null;
+
+        // The switches it turns on: the automatic resets' stays off (it takes its resets itself),
+        // and a player who buys by hand leaves the items' "Auto" alone.
+        switchFinder = new(w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && !strategy.BuysByHand) || (w is Toggle t && t.Name != "AutoRestartSW"));
         random = new Random(seed);
         scene.GameData.Set2 = (int)NumberStyle.Scientific; // prices read back as plain numbers
         stages.Add(new StageReached(scene.GameData.GameStage, 0));
@@ -282,7 +290,7 @@ public sealed class Simulation
             if (schedule is null)
                 m.MenuSelect(tab);
             List<Button> pages = [];
-            Collect(panel, w => w is Button b && IsPageButton(b.Name) ? b : null, pages);
+            pageButtons.Find(panel, pages);
             if (pages.Count == 0)
             {
                 if (schedule?.Due(panel, Ticks) == false)
@@ -334,7 +342,10 @@ public sealed class Simulation
 
         // The page's items as it shows them; an item a purchase unlocks is seen at the next look.
         buys.Clear();
-        Collect(tab, View, buys);
+        shownBuys.Clear();
+        buyButtons.Find(tab, shownBuys);
+        foreach (Button b in shownBuys)
+            buys.Add(View(b));
         for (int i = 0; i < PurchasesPerPage; i++)
         {
             if (CheapestAffordable(out double price) is not { } button)
@@ -461,14 +472,15 @@ public sealed class Simulation
     }
 
     /// <summary>The player's view of a "Lv" or "+" button, made when the button is first seen.</summary>
-    private ItemView? View(Widget w)
+    private ItemView View(Button b)
     {
-        if (w is not Button b || !(b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal)))
-            return null;
         if (!itemViews.TryGetValue(b, out ItemView? view))
             itemViews[b] = view = new ItemView(b);
         return view;
     }
+
+    private static bool IsBuyButton(Button b) =>
+        b.Name.EndsWith("/Lv", StringComparison.Ordinal) || b.Name.EndsWith("/+", StringComparison.Ordinal);
 
     /// <summary>
     /// Whether the item's "Auto" is switched on and its level has risen by itself since the
@@ -501,9 +513,12 @@ public sealed class Simulation
     {
         UI.UI palette = Scene.UI;
         List<Widget> switches = [];
-        Collect(tab, w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && b.BorderColor == palette.OffColor && !strategy.BuysByHand) || (w is Toggle t && !t.IsOn && t.Name != "AutoRestartSW") ? w : null, switches);
+        switchFinder.Find(tab, switches);
         foreach (Widget w in switches)
-            Tap(Scene.Ui, w);
+        {
+            if ((w is Button b && b.BorderColor == palette.OffColor) || (w is Toggle t && !t.IsOn))
+                Tap(Scene.Ui, w);
+        }
     }
 
     /// <summary>The highest reset whose payout has stopped growing is taken, through its button and its dialog.</summary>
@@ -865,20 +880,6 @@ public sealed class Simulation
         (name.Contains("MenuButton", StringComparison.Ordinal) && !name.StartsWith("MenuButton", StringComparison.Ordinal))
         || name.StartsWith("ElementPageButton", StringComparison.Ordinal)
         || (name.StartsWith("ReactionMenu", StringComparison.Ordinal) && name.Length > "ReactionMenu".Length && char.IsDigit(name[^1]));
-
-    /// <summary>Every shown widget under <paramref name="root"/> that <paramref name="pick"/> turns into a result, in tree order.</summary>
-    private static void Collect<T>(Widget root, Func<Widget, T?> pick, List<T> into)
-        where T : class
-    {
-        foreach (Widget w in root.Children)
-        {
-            if (!w.Visible)
-                continue;
-            if (pick(w) is { } hit)
-                into.Add(hit);
-            Collect(w, pick, into);
-        }
-    }
 
     private static bool Tap(Ui ui, string name) => ui.Tap(name);
 

@@ -19,10 +19,11 @@ public enum Anchor
     Share,
 }
 
-/// <summary>The shown epoch of one widget tree (<see cref="Widget.ShownEpoch"/>).</summary>
+/// <summary>The shown epoch of one widget tree (<see cref="Widget.ShownEpoch"/>) and its built epoch (<see cref="Widget.BuiltEpoch"/>).</summary>
 internal sealed class ShownEpochCounter
 {
     public long Value;
+    public long Built;
 }
 
 /// <summary>A node of the retained widget tree. Frames are relative to the parent.</summary>
@@ -59,6 +60,13 @@ public class Widget
     /// stays the same. Each tree (each <see cref="Ui"/>) has its own: another scene's widgets never move it.
     /// </summary>
     public long ShownEpoch => epoch.Value;
+
+    /// <summary>
+    /// Moves on whenever a widget joins this widget's tree or moves to another parent in it (and
+    /// with it <see cref="ShownEpoch"/>): while it stays the same, the tree holds the same widgets
+    /// in the same places, whichever of them are shown.
+    /// </summary>
+    public long BuiltEpoch => epoch.Built;
 
     /// <summary>This widget's own switch; see <see cref="IsShown"/> for the effective state.</summary>
     public bool Visible
@@ -195,6 +203,7 @@ public class Widget
         if (child.Parent is { } old)
         {
             old.children.Remove(child);
+            old.epoch.Built++;
             LayoutMoved(old);
         }
 
@@ -203,6 +212,7 @@ public class Widget
         LayoutMoved(this);
         if (child.epoch != epoch)
             child.Join(epoch);
+        epoch.Built++;
         if (Extra != 0 && !PlacesChildren)
         {
             child.Follow((0, 0), Band(Extra), Extra);
