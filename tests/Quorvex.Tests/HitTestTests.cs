@@ -69,6 +69,13 @@ public sealed class HitTestTests
         Assert.Same(deep, ui.HitTest(360, 65));
         Gen.Select(Gen.Float[0, 700], Gen.Float[0, 500]).Sample((x, y) =>
             Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 2000);
+
+        // A backdrop over the whole canvas, hung below the small panel's row: a panel is open.
+        Assert.False(ui.PanelOpen);
+        var backdrop = row.Add(new Widget("Backdrop", new Rect(-100, -100, ui.Width, Ui.CanvasHeight)) { BlocksPointer = true });
+        Assert.True(ui.PanelOpen);
+        backdrop.Frame = backdrop.Frame with { X = -99 };
+        Assert.False(ui.PanelOpen);
     }
 
     private static IEnumerable<Widget> Shown(Widget w)
@@ -80,6 +87,30 @@ public sealed class HitTestTests
         {
             foreach (Widget d in Shown(c))
                 yield return d;
+        }
+    }
+
+    [Fact]
+    public void Whether_a_panel_is_open_is_what_the_plain_walk_finds_on_every_tab_with_each_blocking_widget_shown_in_turn()
+    {
+        var t = TestScene.AtStage(10);
+        LateGame.Apply(t.Scene.GameData);
+        t.Scene.Main.ShowSysButton();
+        t.Run(1);
+        Ui ui = t.Scene.Ui;
+        List<Widget> blocking = [.. Everything(ui.Root).Where(w => w.BlocksPointer)];
+        Assert.NotEmpty(blocking);
+        foreach (IUpgradeTree tree in t.Scene.Trees.Trees)
+        {
+            t.Scene.Main.MenuSelect(tree.Descriptor.Tab);
+            t.Scene.Frame(0.25f);
+            Assert.Equal(PlainCoversCanvas(ui, ui.Root), ui.PanelOpen);
+            foreach (Widget w in blocking.Where(w => !w.Visible))
+            {
+                w.Show();
+                Assert.Equal(PlainCoversCanvas(ui, ui.Root), ui.PanelOpen);
+                w.Hide();
+            }
         }
     }
 
@@ -98,6 +129,23 @@ public sealed class HitTestTests
 
         Gen.Select(Gen.Float[0, 700], Gen.Float[0, 500]).Sample((x, y) =>
             Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 2000);
+    }
+
+    private static IEnumerable<Widget> Everything(Widget w) => w.Children.SelectMany(Everything).Prepend(w);
+
+    private static bool PlainCoversCanvas(Ui ui, Widget w)
+    {
+        foreach (Widget c in w.Children)
+        {
+            if (!c.Visible)
+                continue;
+            Rect r = c.ScreenRect;
+            bool whole = r.X <= 0 && r.Y <= 0 && r.Right >= ui.Width && r.Bottom >= Ui.CanvasHeight;
+            if ((whole && (c.BlocksPointer || c.Interactive)) || PlainCoversCanvas(ui, c))
+                return true;
+        }
+
+        return false;
     }
 
     private static void ScrollEveryList(Widget w, float dy)

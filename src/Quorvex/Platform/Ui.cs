@@ -310,7 +310,7 @@ public sealed class Ui
     /// the pointer (a dimmed backdrop, the message box, the start screen). The keys of the game
     /// stay behind it as the mouse does.
     /// </summary>
-    public bool PanelOpen => CoversCanvas(Root);
+    public bool PanelOpen => CoversCanvas(Root, 0, 0);
 
     /// <summary>Hides the topmost shown widget that closes on Escape. False when there is none.</summary>
     public bool CloseTopmost()
@@ -321,15 +321,25 @@ public sealed class Ui
         return top is not null;
     }
 
-    private bool CoversCanvas(Widget w)
+    /// <summary>
+    /// Whether a shown widget below <paramref name="w"/> (placed at <paramref name="originX"/>,
+    /// <paramref name="originY"/> by its parent) covers the canvas and takes the pointer. A branch
+    /// that holds its descendants within a frame short of the canvas is left at once.
+    /// </summary>
+    private bool CoversCanvas(Widget w, float originX, float originY)
     {
+        Rect placed = w.Frame.Offset(originX, originY);
+        float childX = placed.X;
+        float childY = placed.Y - w.ChildOffsetY;
         foreach (Widget c in w.Children)
         {
             if (!c.Visible)
                 continue;
-            Rect r = c.ScreenRect;
+            Rect r = c.Frame.Offset(childX, childY);
             bool whole = r.X <= 0 && r.Y <= 0 && r.Right >= Width && r.Bottom >= CanvasHeight;
-            if ((whole && (c.BlocksPointer || c.Interactive)) || CoversCanvas(c))
+            if (whole && (c.BlocksPointer || c.Interactive))
+                return true;
+            if ((whole || !c.HoldsDescendants) && CoversCanvas(c, childX, childY))
                 return true;
         }
 
