@@ -12,7 +12,7 @@ public sealed class ShownFinderTests
         var root = new Widget("Root");
         var panel = root.Add(new Widget("Panel"));
         List<Widget> all = [panel];
-        var finder = new ShownFinder<Button>(b => b.Name.EndsWith("/Lv", StringComparison.Ordinal));
+        var finder = new ShownFinder<Button>(w => w is Button b && b.Name.EndsWith("/Lv", StringComparison.Ordinal) ? b : null, b => b);
         for (int step = 0; step < 3000; step++)
         {
             Widget pick = all[random.Next(all.Count)];

@@ -3,17 +3,18 @@ using Quorvex.Platform;
 namespace Quorvex.Simulator;
 
 /// <summary>
-/// The widgets of one kind that the player finds under a panel: every one whose branch below the
-/// panel is shown, in tree order, as a walk down the panel's shown branches finds them. Every widget
-/// of the kind under the panel, shown or not, is gathered once, and again only after a widget
-/// joined the tree or moved in it; a look then climbs from each of them to the panel.
+/// What the player finds under a panel: every widget <c>pick</c> turns into something (a button,
+/// or the player's view of an item) whose branch below the panel is shown, in tree order, as a walk
+/// down the panel's shown branches finds them. Everything picked under the panel, shown or not, is
+/// gathered once, and again only after a widget joined the tree or moved in it; a look then climbs
+/// from each of them to the panel.
 /// </summary>
-public sealed class ShownFinder<T>(Func<T, bool> kind)
-    where T : Widget
+public sealed class ShownFinder<T>(Func<Widget, T?> pick, Func<T, Widget> widgetOf)
+    where T : class
 {
     private readonly Dictionary<Widget, (long Built, List<T> All)> gathered = [];
 
-    /// <summary>Adds to <paramref name="into"/> every widget of the kind under <paramref name="root"/> (the root itself left out) whose branch is shown.</summary>
+    /// <summary>Adds to <paramref name="into"/> everything picked under <paramref name="root"/> (the root itself left out) whose branch is shown.</summary>
     public void Find(Widget root, List<T> into)
     {
         if (!gathered.TryGetValue(root, out (long Built, List<T> All) known) || known.Built != root.BuiltEpoch)
@@ -23,10 +24,10 @@ public sealed class ShownFinder<T>(Func<T, bool> kind)
             gathered[root] = known;
         }
 
-        foreach (T w in known.All)
+        foreach (T found in known.All)
         {
-            if (BranchShown(w, root))
-                into.Add(w);
+            if (BranchShown(widgetOf(found), root))
+                into.Add(found);
         }
     }
 
@@ -34,7 +35,7 @@ public sealed class ShownFinder<T>(Func<T, bool> kind)
     {
         foreach (Widget c in w.Children)
         {
-            if (c is T hit && kind(hit))
+            if (pick(c) is { } hit)
                 into.Add(hit);
             Gather(c, into);
         }

@@ -77,9 +77,8 @@ public sealed class Simulation
     private readonly long[] sinceReset = new long[11];
     private readonly Dictionary<(int Id, int Level), (int Count, long Last)> attempts = [];
     private readonly List<ItemView> buys = [];
-    private readonly List<Button> shownBuys = [];
-    private readonly ShownFinder<Button> pageButtons = new(b => IsPageButton(b.Name));
-    private readonly ShownFinder<Button> buyButtons = new(IsBuyButton);
+    private readonly ShownFinder<Button> pageButtons = new(w => w is Button b && IsPageButton(b.Name) ? b : null, b => b);
+    private readonly ShownFinder<ItemView> buyButtons;
     private readonly ShownFinder<Widget> switchFinder;
     private readonly Dictionary<Button, ItemView> itemViews = [];
     private readonly Dictionary<string, Widget> named = [];
@@ -108,7 +107,8 @@ public sealed class Simulation
 
         // The switches it turns on: the automatic resets' stays off (it takes its resets itself),
         // and a player who buys by hand leaves the items' "Auto" alone.
-        switchFinder = new(w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && !strategy.BuysByHand) || (w is Toggle t && t.Name != "AutoRestartSW"));
+        switchFinder = new(w => (w is Button b && b.Name.EndsWith("/Auto", StringComparison.Ordinal) && !strategy.BuysByHand) || (w is Toggle t && t.Name != "AutoRestartSW") ? w : null, w => w);
+        buyButtons = new(w => w is Button b && IsBuyButton(b) ? View(b) : null, v => v.Buy);
         random = new Random(seed);
         scene.GameData.Set2 = (int)NumberStyle.Scientific; // prices read back as plain numbers
         stages.Add(new StageReached(scene.GameData.GameStage, 0));
@@ -342,20 +342,24 @@ public sealed class Simulation
 
         // The page's items as it shows them; an item a purchase unlocks is seen at the next look.
         buys.Clear();
-        shownBuys.Clear();
-        buyButtons.Find(tab, shownBuys);
-        foreach (Button b in shownBuys)
-            buys.Add(View(b));
+        buyButtons.Find(tab, buys);
         for (int i = 0; i < PurchasesPerPage; i++)
         {
             if (CheapestAffordable(out double price) is not { } button)
                 return;
             Scene.Clock.Advance(BetweenTaps);
-            bool bought = plan is not null && tab == Scene.Main.MenuPanel[0] && price * HoldMargin <= Data.Atom ? Hold(button) : Tap(Scene.Ui, button);
-            if (!bought)
+            long levels = Invariants.LevelTotal(Data);
+            bool tapped = plan is not null && tab == Scene.Main.MenuPanel[0] && price * HoldMargin <= Data.Atom ? Hold(button) : Tap(Scene.Ui, button);
+            if (!tapped)
                 return;
             SeenAfterTap(button);
             Purchases++;
+
+            // A tap that bought nothing ends the page: the price colours are drawn at the tick, so
+            // after a purchase an item the rest no longer pays for still shows as affordable, and
+            // every dearer one is out of reach too.
+            if (Invariants.LevelTotal(Data) == levels)
+                return;
         }
     }
 

@@ -23,6 +23,9 @@ public sealed class ItemMarks : IFrameStep
     private readonly HashSet<string> seen = new(StringComparer.Ordinal);
     private readonly List<ItemState> states = [];
     private string? written;
+
+    /// <summary>Moves on whenever the names looked at change.</summary>
+    private long seenVersion;
     private bool playing;
 
     /// <summary>The shown epoch after the last look: while it stands, no item was built, shown or hidden.</summary>
@@ -68,23 +71,13 @@ public sealed class ItemMarks : IFrameStep
     {
         Widget body = s.Item.Body;
         bool visible = body.Visible;
-        if (s.Seen)
-        {
-            // Looked at already: it carries no mark (the names looked at only grow until a save is read).
-            s.Known = true;
-            s.WasVisible = visible;
-            s.Item.NewMark.SetVisible(false);
-            return false;
-        }
-
-        string name = body.Name;
         bool added = false;
-        if (!seen.Contains(name))
+        if (!IsSeen(s))
         {
             if (firstFrame || !s.Known)
             {
                 if (visible)
-                    added = seen.Add(name);
+                    added = Add(body.Name);
             }
             else if (visible && !s.WasVisible)
             {
@@ -94,16 +87,35 @@ public sealed class ItemMarks : IFrameStep
             if (s.Marked && body.IsShown)
                 s.LookedAt = true;
             else if (s.Marked && s.LookedAt)
-                added = seen.Add(name);
+                added = Add(body.Name);
         }
 
-        s.Seen = seen.Contains(name);
-        if (s.Seen)
+        if (IsSeen(s))
             s.Marked = false;
         s.Known = true;
         s.WasVisible = visible;
         s.Item.NewMark.SetVisible(s.Marked);
         return added;
+    }
+
+    /// <summary>Whether the item's name is among those looked at; the set is asked again only after it changed.</summary>
+    private bool IsSeen(ItemState s)
+    {
+        if (s.SeenAt != seenVersion)
+        {
+            s.Seen = seen.Contains(s.Item.Body.Name);
+            s.SeenAt = seenVersion;
+        }
+
+        return s.Seen;
+    }
+
+    private bool Add(string name)
+    {
+        if (!seen.Add(name))
+            return false;
+        seenVersion++;
+        return true;
     }
 
     private void Read(string text)
@@ -115,8 +127,7 @@ public sealed class ItemMarks : IFrameStep
                 seen.Add(name);
         }
 
-        foreach (ItemState s in states)
-            s.Seen = false;
+        seenVersion++;
         written = text;
     }
 
@@ -133,8 +144,10 @@ public sealed class ItemMarks : IFrameStep
         /// <summary>Seen in a frame before: its first frame only sets where it stands.</summary>
         public bool Known { get; set; }
 
-        /// <summary>Its name is among the items looked at, as last found: false again after a save is read.</summary>
+        /// <summary>Whether its name was among the items looked at when the set's version was <see cref="SeenAt"/>.</summary>
         public bool Seen { get; set; }
+
+        public long SeenAt { get; set; } = -1;
 
         public bool WasVisible { get; set; }
 
