@@ -87,6 +87,28 @@ public class NumberTextTests
     }
 
     [Fact]
+    public void Scientific_form_is_what_the_pattern_gives_for_every_double_and_on_every_rounding_edge()
+    {
+        static void Same(double v) => Assert.Equal(v.ToString("0.###e0", CultureInfo.InvariantCulture), NumberText.Scientific(v));
+
+        Gen.Double.Sample(Same, iter: 200_000);
+        Gen.Select(Gen.Int[1000, 9999], Gen.Int[-323, 308], Gen.Int[-3, 3]).Sample((digits, exponent, step) =>
+        {
+            // A fifth digit of 5 (the tie), 4 or 9, the tie written out to 15 and 16 digits from
+            // below, and the neighbouring doubles of each.
+            foreach (string tail in new[] { "5", "4", "9", "4999999999", "49999999999", "999999999999" })
+            {
+                double v = double.Parse(digits + "." + tail + "e" + exponent, CultureInfo.InvariantCulture);
+                double near = step switch { < 0 => Math.BitDecrement(v), > 0 => Math.BitIncrement(v), _ => v };
+                Same(near);
+                Same(-near);
+            }
+        }, iter: 40_000);
+        foreach (double v in new[] { 1.7e308, double.MaxValue, 9.9995e307, 9999.5e6, 99995, 1234500, double.Epsilon, 1e-300, 0.0, -0.0, double.NaN, double.PositiveInfinity, double.NegativeInfinity })
+            Same(v);
+    }
+
+    [Fact]
     public void Non_finite_values_and_negative_zero_have_stable_texts()
     {
         Assert.Equal("0", NumberText.ShowNum(-0.0, 0));
