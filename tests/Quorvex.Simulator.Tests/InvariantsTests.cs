@@ -39,9 +39,17 @@ public sealed class InvariantsTests
     public void A_negative_level_a_negative_black_hole_count_and_an_unsound_multiplier_are_named()
     {
         var d = new GameData();
-        d.ElementLv[3] = -1;
-        Assert.Equal("ElementLv[3] is -1", Invariants.Check(d, 1));
-        d.ElementLv[3] = 0;
+        foreach (int at in new[] { 0, 3, 7, 8, 15, d.ElementLv.Length - 1 })
+        {
+            d.ElementLv[at] = -1;
+            d.ElementLv[d.ElementLv.Length - 1] = d.ElementLv.Length - 1 == at ? -1 : -5; // a later one too: the first is named
+            Assert.Equal("ElementLv[" + at + "] is -1", Invariants.Check(d, 1));
+            Array.Clear(d.ElementLv);
+        }
+
+        d.IsotopeLv[^1] = int.MinValue;
+        Assert.Equal("IsotopeLv[" + (d.IsotopeLv.Length - 1) + "] is " + int.MinValue, Invariants.Check(d, 1));
+        d.IsotopeLv[^1] = 0;
         d.BlackHoleNow = -2;
         Assert.Equal("BlackHoleNow is -2", Invariants.Check(d, 1));
         d.BlackHoleNow = 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Linq.Expressions;
+using System.Numerics;
 using System.Reflection;
 using Quorvex.Core;
 
@@ -29,11 +30,8 @@ public static class Invariants
         foreach ((string name, Func<GameData, int[]> read) in Levels)
         {
             int[] levels = read(d);
-            for (int i = 0; i < levels.Length; i++)
-            {
-                if (levels[i] < 0)
-                    return name + "[" + i.ToString(CultureInfo.InvariantCulture) + "] is " + levels[i].ToString(CultureInfo.InvariantCulture);
-            }
+            if (FirstNegative(levels) is >= 0 and int i)
+                return name + "[" + i.ToString(CultureInfo.InvariantCulture) + "] is " + levels[i].ToString(CultureInfo.InvariantCulture);
         }
 
         if (d.BlackHoleNow < 0)
@@ -43,16 +41,44 @@ public static class Invariants
         return null;
     }
 
-    /// <summary>Every level of the record added up, and the allocated kelvin.</summary>
+    /// <summary>Every level of the record added up, and the allocated kelvin: it moves whenever a level or the kelvin moves.</summary>
     public static long LevelTotal(GameData d)
     {
         long total = (long)d.Temperature;
         foreach ((string _, Func<GameData, int[]> read) in Levels)
+            total += Sum(read(d));
+        return total;
+    }
+
+    /// <summary>The index of the first negative level, or -1; a vector's width of levels is looked at at a time.</summary>
+    private static int FirstNegative(int[] levels)
+    {
+        int i = 0;
+        for (; i <= levels.Length - Vector<int>.Count; i += Vector<int>.Count)
         {
-            foreach (int level in read(d))
-                total += level;
+            if (Vector.LessThanAny(new Vector<int>(levels, i), Vector<int>.Zero))
+                break;
         }
 
+        for (; i < levels.Length; i++)
+        {
+            if (levels[i] < 0)
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The levels of one list added up, a vector's width at a time (each lane adds a few dozen levels at most).</summary>
+    private static long Sum(int[] levels)
+    {
+        var lanes = Vector<int>.Zero;
+        int i = 0;
+        for (; i <= levels.Length - Vector<int>.Count; i += Vector<int>.Count)
+            lanes += new Vector<int>(levels, i);
+        long total = Vector.Sum(lanes);
+        for (; i < levels.Length; i++)
+            total += levels[i];
         return total;
     }
 
