@@ -14,10 +14,7 @@ public sealed class HitTestTests
     [Fact]
     public void Any_point_on_any_tab_of_a_late_game_with_its_lists_scrolled_hits_what_the_plain_walk_hits()
     {
-        var t = TestScene.AtStage(10);
-        LateGame.Apply(t.Scene.GameData);
-        t.Scene.Main.ShowSysButton();
-        t.Run(1);
+        TestScene t = LateGameScene();
         Ui ui = t.Scene.Ui;
         IReadOnlyList<IUpgradeTree> trees = t.Scene.Trees.Trees;
         foreach (IUpgradeTree tree in trees)
@@ -93,10 +90,7 @@ public sealed class HitTestTests
     [Fact]
     public void Whether_a_panel_is_open_is_what_the_plain_walk_finds_on_every_tab_with_each_blocking_widget_shown_in_turn()
     {
-        var t = TestScene.AtStage(10);
-        LateGame.Apply(t.Scene.GameData);
-        t.Scene.Main.ShowSysButton();
-        t.Run(1);
+        TestScene t = LateGameScene();
         Ui ui = t.Scene.Ui;
         List<Widget> blocking = [.. Everything(ui.Root).Where(w => w.BlocksPointer)];
         Assert.NotEmpty(blocking);
@@ -129,6 +123,15 @@ public sealed class HitTestTests
 
         Gen.Select(Gen.Float[0, 700], Gen.Float[0, 500]).Sample((x, y) =>
             Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 2000);
+    }
+
+    private static TestScene LateGameScene()
+    {
+        var t = TestScene.AtStage(10);
+        LateGame.Apply(t.Scene.GameData);
+        t.Scene.Main.ShowSysButton();
+        t.Run(1);
+        return t;
     }
 
     private static IEnumerable<Widget> Everything(Widget w) => w.Children.SelectMany(Everything).Prepend(w);
