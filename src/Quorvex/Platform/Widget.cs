@@ -64,7 +64,7 @@ public class Widget
     /// <summary>
     /// Moves on whenever a widget joins this widget's tree or moves to another parent in it (and
     /// with it <see cref="ShownEpoch"/>): while it stays the same, the tree holds the same widgets
-    /// in the same places, whichever of them are shown.
+    /// under the same parents, whichever of them are shown and wherever they are placed.
     /// </summary>
     public long BuiltEpoch => epoch.Built;
 
