@@ -24,7 +24,7 @@ public class EnergyLayoutTests
         scene.Main.MenuSelect(6);
         scene.Energy.MenuSelect(page);
         scene.Main.TimeShiKe();
-        foreach (Widget w in Shown(scene.Main.MenuPanel[6]))
+        foreach (Widget w in WidgetWalk.Shown(scene.Main.MenuPanel[6]))
         {
             (string text, float size) = w switch
             {
@@ -72,17 +72,6 @@ public class EnergyLayoutTests
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
-    private static IEnumerable<Widget> Shown(Widget w)
-    {
-        if (!w.IsShown)
-            yield break;
-        yield return w;
-        foreach (Widget c in w.Children)
-        {
-            foreach (Widget inner in Shown(c))
-                yield return inner;
-        }
-    }
 
     /// <summary>About a font size per Chinese character and a bit over half of it per Latin one.</summary>
     private static float TextWidth(string text, float size) => text.Sum(c => c > 0x2E80 ? size : 0.55f * size);

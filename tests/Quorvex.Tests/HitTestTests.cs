@@ -24,7 +24,7 @@ public sealed class HitTestTests
             ScrollEveryList(ui.Root, 37.5f);
             Gen.Select(Gen.Float[-10, ui.Width + 10], Gen.Float[-10, Ui.CanvasHeight + 10]).Sample((x, y) =>
                 Assert.Same(PlainHitTest(ui.Root, x, y, ui.Root.Frame), ui.HitTest(x, y)), iter: 400);
-            foreach (Widget w in Shown(ui.Root).Where(w => w.Interactive))
+            foreach (Widget w in WidgetWalk.Shown(ui.Root).Where(w => w.Interactive))
             {
                 Rect r = w.ScreenRect;
                 foreach ((float x, float y) in new[] { (r.CenterX, r.CenterY), (r.X, r.Y), (r.Right - 0.01f, r.Bottom - 0.01f) })
@@ -75,24 +75,13 @@ public sealed class HitTestTests
         Assert.False(ui.PanelOpen);
     }
 
-    private static IEnumerable<Widget> Shown(Widget w)
-    {
-        if (!w.Visible)
-            yield break;
-        yield return w;
-        foreach (Widget c in w.Children)
-        {
-            foreach (Widget d in Shown(c))
-                yield return d;
-        }
-    }
 
     [Fact]
     public void Whether_a_panel_is_open_is_what_the_plain_walk_finds_on_every_tab_with_each_blocking_widget_shown_in_turn()
     {
         TestScene t = LateGameScene();
         Ui ui = t.Scene.Ui;
-        List<Widget> blocking = [.. Everything(ui.Root).Where(w => w.BlocksPointer)];
+        List<Widget> blocking = [.. WidgetWalk.All(ui.Root).Where(w => w.BlocksPointer)];
         Assert.NotEmpty(blocking);
         foreach (IUpgradeTree tree in t.Scene.Trees.Trees)
         {
@@ -134,7 +123,6 @@ public sealed class HitTestTests
         return t;
     }
 
-    private static IEnumerable<Widget> Everything(Widget w) => w.Children.SelectMany(Everything).Prepend(w);
 
     private static bool PlainCoversCanvas(Ui ui, Widget w)
     {

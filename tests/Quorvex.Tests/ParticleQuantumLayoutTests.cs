@@ -43,7 +43,7 @@ public class ParticleQuantumLayoutTests
         else
             scene.Quantum.MenuSelect(page);
         scene.Main.TimeShiKe();
-        foreach (Widget w in Shown(scene.Main.MenuPanel[tab]))
+        foreach (Widget w in WidgetWalk.Shown(scene.Main.MenuPanel[tab]))
         {
             if (w is not Label { Text.Length: > 0 } l)
                 continue;
@@ -71,17 +71,6 @@ public class ParticleQuantumLayoutTests
         }
     }
 
-    private static IEnumerable<Widget> Shown(Widget w)
-    {
-        if (!w.IsShown)
-            yield break;
-        yield return w;
-        foreach (Widget c in w.Children)
-        {
-            foreach (Widget inner in Shown(c))
-                yield return inner;
-        }
-    }
 
     /// <summary>About a font size per Chinese character and a bit over half of it per Latin one.</summary>
     private static float TextWidth(string text, float size) => text.Sum(c => c > 0x2E80 ? size : 0.55f * size);

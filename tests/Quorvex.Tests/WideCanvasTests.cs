@@ -21,7 +21,7 @@ public sealed class WideCanvasTests
     public void NarrowingAgainGivesEveryWidgetBackItsFrame()
     {
         Scene s = LateScene();
-        List<(Widget W, Rect Frame)> before = All(s.Ui.Root).Select(w => (w, w.Frame)).ToList();
+        List<(Widget W, Rect Frame)> before = WidgetWalk.All(s.Ui.Root).Select(w => (w, w.Frame)).ToList();
         s.Ui.SetWidth(Ui.MaxCanvasWidth);
         s.Ui.SetWidth(1411);
         s.Ui.SetWidth(Ui.CanvasWidth);
@@ -153,7 +153,6 @@ public sealed class WideCanvasTests
         return t.Scene;
     }
 
-    private static IEnumerable<Widget> All(Widget w) => w.Children.SelectMany(All).Prepend(w);
 
     /// <summary>Every shown widget; a list's rows scroll, so only their sides count as placed.</summary>
     private static IEnumerable<Widget> Placed(Widget w)

@@ -75,9 +75,8 @@ public sealed partial class WidgetDumpTests
     }
 
     private static List<string> PageButtons(Widget tab) =>
-        All(tab).Where(w => w is Button && w.IsShown && PageButton().IsMatch(w.Name)).Select(w => w.Name).Distinct().ToList();
+        WidgetWalk.All(tab).Where(w => w is Button && w.IsShown && PageButton().IsMatch(w.Name)).Select(w => w.Name).Distinct().ToList();
 
-    private static IEnumerable<Widget> All(Widget w) => w.Children.SelectMany(All).Prepend(w);
 
     private static string Tree(Widget root)
     {
