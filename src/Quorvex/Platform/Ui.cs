@@ -387,7 +387,7 @@ public sealed class Ui
         Rect r = w.Frame.Offset(originX, originY);
         if (!Near(r, x, y) && w.HoldsDescendants)
             return null;
-        Rect childClip = w is ListBox ? Intersect(clip, r) : clip;
+        Rect childClip = w.ClipsChildren ? Intersect(clip, r) : clip;
         float childX = r.X;
         float childY = r.Y - w.ChildOffsetY;
         for (int i = w.Children.Count - 1; i >= 0; i--)

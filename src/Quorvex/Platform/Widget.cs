@@ -99,7 +99,7 @@ public class Widget
 
     /// <summary>
     /// True when every descendant, shown or hidden, lies within this widget's frame, so that a
-    /// point outside the frame can hit nothing below it. A list clips its rows to its frame and so
+    /// point outside the frame can hit nothing below it. A widget that clips its children (a list)
     /// always holds them. Looked up again only after a frame below this widget changed or a child
     /// joined or left.
     /// </summary>
@@ -109,7 +109,7 @@ public class Widget
         {
             if (!holdsKnown)
             {
-                holds = this is ListBox || ChildrenWithin();
+                holds = ClipsChildren || ChildrenWithin();
                 holdsKnown = true;
             }
 
@@ -163,6 +163,9 @@ public class Widget
 
     /// <summary>Where this widget's children are placed, in canvas pixels (lists scroll theirs).</summary>
     public virtual float ChildOffsetY => 0;
+
+    /// <summary>True for widgets whose children are drawn, and hit, only within their frame (lists).</summary>
+    internal virtual bool ClipsChildren => false;
 
     private bool ShownNow()
     {
@@ -586,6 +589,8 @@ public class ListBox : Widget
     public float ContentHeight { get; private set; }
 
     public override float ChildOffsetY => ScrollY;
+
+    internal override bool ClipsChildren => true;
 
     protected override bool PlacesChildren => true;
 
