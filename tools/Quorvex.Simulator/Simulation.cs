@@ -345,14 +345,15 @@ public sealed class Simulation
         buyButtons.Find(tab, buys);
         for (int i = 0; i < PurchasesPerPage; i++)
         {
-            if (CheapestAffordable(out double price) is not { } button)
+            if (CheapestAffordable(out double price) is not { } item)
                 return;
+            Button button = item.Buy;
             Scene.Clock.Advance(BetweenTaps);
             long levels = Invariants.LevelTotal(Data);
             bool tapped = plan is not null && tab == Scene.Main.MenuPanel[0] && price * HoldMargin <= Data.Atom ? Hold(button) : Tap(Scene.Ui, button);
             if (!tapped)
                 return;
-            SeenAfterTap(button);
+            SeenAfterTap(item);
             Purchases++;
 
             // A tap that bought nothing ends the page: the price colours are drawn at the tick, so
@@ -364,15 +365,15 @@ public sealed class Simulation
     }
 
     /// <summary>
-    /// The "Lv" or "+" button of the cheapest item among the page's (in <see cref="buys"/>) whose price label says it is
+    /// The cheapest item among the page's (in <see cref="buys"/>) whose price label says it is
     /// affordable. On the energy page the player first buys "热能" (heat and the thermodynamics
     /// page) and then saves the work for "化学能": it keeps "守恒力" through the deposition and
     /// switches the isotope automation on.
     /// </summary>
-    private Button? CheapestAffordable(out double bestCost)
+    private ItemView? CheapestAffordable(out double bestCost)
     {
         UI.UI palette = Scene.UI;
-        Button? best = null;
+        ItemView? best = null;
         bestCost = double.PositiveInfinity;
         string? savingFor = !strategy.AllocatesKelvin || !Scene.Energy.EnergyMenu.IsShown ? null
             : Data.EnergyLv[4] == 0 ? HeatFirst
@@ -394,7 +395,7 @@ public sealed class Simulation
             if (price < bestCost)
             {
                 bestCost = price;
-                best = item.Buy;
+                best = item;
             }
         }
 
@@ -502,9 +503,9 @@ public sealed class Simulation
     }
 
     /// <summary>The level a tap of the player's own brought is no sign of automation.</summary>
-    private void SeenAfterTap(Button buy)
+    private static void SeenAfterTap(ItemView item)
     {
-        if (itemViews.TryGetValue(buy, out ItemView? item) && item.AutomationFound && item.Automation.Level is { } level)
+        if (item.AutomationFound && item.Automation.Level is { } level)
             item.LevelSeen = level.Text;
     }
 
